@@ -1,0 +1,16 @@
+namespace Tianxia.Engine;
+
+/// <summary>Turns an asset name such as "Head/12" into a picture. The game registers its painters here.</summary>
+public interface IArtSource
+{
+    bool Has(string name);
+    /// <summary>Paints the named picture; throws <see cref="KeyNotFoundException"/> for a name no painter knows.</summary>
+    PixelImage Paint(string name);
+}
+
+/// <summary>Turns a sound or music name such as "Click" or "Music01" into samples.</summary>
+public interface ISoundSource
+{
+    bool Has(string name);
+    AudioClipData Make(string name);
+}
