@@ -87,14 +87,14 @@ internal static class ScenarioReader
                 city = input.Int(e, label, "City", -1, Informations.CityCount - 1, CityCode),
                 magic =
                 [
-                    ReadMagic(input, e, label, "Magic0"), ReadMagic(input, e, label, "Magic1"),
-                    ReadMagic(input, e, label, "Magic2"), ReadMagic(input, e, label, "Magic3"),
+                    StoreFields.Magic(input, e, label, "Magic0"), StoreFields.Magic(input, e, label, "Magic1"),
+                    StoreFields.Magic(input, e, label, "Magic2"), StoreFields.Magic(input, e, label, "Magic3"),
                 ],
-                equipment = ReadEquipment(input, e, label, "Equipment"),
+                equipment = StoreFields.Equipment(input, e, label, "Equipment"),
                 strength = input.Int(e, label, "Strength"),
                 intellect = input.Int(e, label, "Intellect"),
                 experience = input.Int(e, label, "Experience"),
-                level = ReadLevel(input, e, label, "Level"),
+                level = StoreFields.Level(input, e, label, "Level"),
                 healthMax = input.Int(e, label, "HealthMax"),
                 healthCur = input.Int(e, label, "HealthCur"),
                 manaMax = input.Int(e, label, "ManaMax"),
@@ -103,26 +103,10 @@ internal static class ScenarioReader
                 soldierCur = input.Int(e, label, "SoldierCur"),
                 knightMax = input.Int(e, label, "KnightMax"),
                 knightCur = input.Int(e, label, "KnightCur"),
-                arms = ReadArms(input, e, label, "Arms"),
-                formation = ReadFormations(input, e, label, "Formation"),
+                arms = StoreFields.Arms(input, e, label, "Arms"),
+                formation = StoreFields.Formations(input, e, label, "Formation"),
             };
             if (n < store.generalNum) store.SetGeneralInfo(n, general);
         }
     }
-
-    // Shared with the record reader, which checks the same fields under its own attribute names.
-    public static int ReadMagic(XmlInput input, XElement e, string label, string attribute) =>
-        input.Int(e, label, attribute, -1, Informations.MagicCount - 1, "技能编号");
-
-    public static int ReadEquipment(XmlInput input, XElement e, string label, string attribute) =>
-        input.Int(e, label, attribute, -1, Informations.EquipmentCount - 1, "装备编号");
-
-    public static int ReadLevel(XmlInput input, XElement e, string label, string attribute) =>
-        input.Int(e, label, attribute, 1, 50, "等级");
-
-    public static int ReadArms(XmlInput input, XElement e, string label, string attribute) =>
-        input.Int(e, label, attribute, 1, (1 << Informations.ArmsCount) - 1, "兵种位集（不可为 0）");
-
-    public static int ReadFormations(XmlInput input, XElement e, string label, string attribute) =>
-        input.Int(e, label, attribute, 1, (1 << Informations.FormationCount) - 1, "阵形位集（不可为 0）");
 }

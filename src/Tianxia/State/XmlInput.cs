@@ -74,6 +74,16 @@ internal sealed class XmlInput(string file, List<FileProblem> problems)
         return 0;
     }
 
+    /// <summary>An integer not below 0.</summary>
+    public int NonNegative(XElement e, string label, string attribute, string what)
+    {
+        var text = Text(e, label, attribute);
+        if (text == null) return 0;
+        if (TryParseInt(text, out int value) && value >= 0) return value;
+        Add(label, attribute, text, $"不小于 0 的{what}");
+        return 0;
+    }
+
     /// <summary>A single-bit value among bits 0 … bits − 1 (an arm or formation in use).</summary>
     public int SingleBit(XElement e, string label, string attribute, int bits, string what)
     {
