@@ -27,9 +27,15 @@ public abstract class GameStateTest : IDisposable
 
     public void Dispose()
     {
+        Cleanup();
         ResetAll();
         GameLog.Sink = previousSink;
         GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Undoes what a test class set up beyond the statics.</summary>
+    protected virtual void Cleanup()
+    {
     }
 
     private static void ResetAll()
