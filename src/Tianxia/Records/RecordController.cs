@@ -79,7 +79,7 @@ public sealed class RecordController
 
     private SaveResult Save(int index)
     {
-        if (!IsSlot(index)) return new SaveResult(false, $"保存失败：没有第 {index + 1} 号进度");
+        if (!IsSlot(index)) return new SaveResult(false, FormattableString.Invariant($"保存失败：没有第 {index + 1} 号进度"));
         var store = Informations.Instance;
         if (store.kings == null || store.cities == null || store.generals == null)
             return new SaveResult(false, "保存失败：还没有开始游戏");

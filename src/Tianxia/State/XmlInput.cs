@@ -135,7 +135,7 @@ internal sealed class XmlInput(string file, List<FileProblem> problems)
     public void Add(string element, string attribute, string? value, string expected) =>
         problems.Add(new FileProblem(file, element, attribute, value, expected));
 
-    public static string RangeText(int min, int max, string what) => $"{min} … {max} 的{what}";
+    public static string RangeText(int min, int max, string what) => FormattableString.Invariant($"{min} … {max} 的{what}");
 
     public static bool TryParseInt(string text, out int value) =>
         int.TryParse(text, NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite | NumberStyles.AllowLeadingSign,
