@@ -1,0 +1,38 @@
+using Tianxia.Strategy;
+
+namespace Tianxia.State;
+
+/// <summary>Cross-scene state that is not part of the store: the scenario, the player's king and the year.</summary>
+public static partial class Controller
+{
+    public const int FirstYear = 190;
+
+    /// <summary>Scenario index 0 … 4.</summary>
+    public static int MODSelect = 1;
+
+    /// <summary>The player's king.</summary>
+    public static int kingIndex;
+
+    /// <summary>The current year.</summary>
+    public static int historyTime = FirstYear;
+
+    /// <summary>Back to the values at program start.</summary>
+    public static void Reset()
+    {
+        MODSelect = 1;
+        kingIndex = 0;
+        historyTime = FirstYear;
+    }
+
+    /// <summary>
+    /// Starts a game as <paramref name="king"/> of the loaded scenario: the year is 190 and the
+    /// calendar stands at the start of its first month.
+    /// </summary>
+    public static void StartNewGame(int king)
+    {
+        kingIndex = king;
+        historyTime = FirstYear;
+        HistoryTimeController.Reset();
+        StrategyController.isFirstEnter = true;
+    }
+}
