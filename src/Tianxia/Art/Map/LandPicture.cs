@@ -34,6 +34,7 @@ internal sealed class LandPicture
         Paper.PaintBase(canvas, width, height, scale);
         // the land stays inside the frame
         float margin = Paper.FrameInset(scale);
+        canvas.Save();
         canvas.ClipRect(new SKRect(margin, margin, width - margin, height - margin));
         canvas.SetMatrix(toPixels);
         if (land is not null)
@@ -49,7 +50,7 @@ internal sealed class LandPicture
             new MountainBrush(land, CityPositions(), Obstacles(land), scale).Paint(canvas);
             Landmarks.PaintWall(canvas, land, scale);
         }
-        canvas.ResetMatrix();
+        canvas.Restore();
         Paper.PaintGrainAndFrame(canvas, width, height, scale);
     });
 
@@ -58,7 +59,10 @@ internal sealed class LandPicture
     {
         var path = MapGeometry.Polygon(land.Sea);
         foreach (var island in land.Islands)
-            path.AddPath(MapGeometry.Polygon(island));
+        {
+            using var outline = MapGeometry.Polygon(island);
+            path.AddPath(outline);
+        }
         path.FillType = SKPathFillType.EvenOdd;
         return path;
     }

@@ -10,7 +10,8 @@ internal static class Landmarks
     public static void PaintDeserts(SKCanvas canvas, LandMap land, float scale)
     {
         var random = new Random(909);
-        using var wash = new SKPaint { IsAntialias = true, Color = InkPalette.Sand.WithAlpha(60), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6f) };
+        using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6f);
+        using var wash = new SKPaint { IsAntialias = true, Color = InkPalette.Sand.WithAlpha(60), MaskFilter = blur };
         using var dot = new SKPaint { IsAntialias = true, Color = InkPalette.Ink.WithAlpha(85) };
         using var dune = new SKPaint
         {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tianxia.Strategy.PathFinding;
 
 namespace Tianxia.Art.Map;
@@ -18,9 +17,6 @@ public static class MapContent
 
     /// <summary>Why the map cannot be painted in full; null when all is well.</summary>
     public static string? Problem => Loaded.Value.Problem;
-
-    public static IEnumerable<Vector2> CityPositions =>
-        Roads?.CityPoints.Select(n => new Vector2(n.position.X, n.position.Y)) ?? [];
 
     private static (LandMap?, RoadMap?, string?) Load()
     {
