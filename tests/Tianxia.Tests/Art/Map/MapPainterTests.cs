@@ -55,6 +55,31 @@ public sealed class MapPainterTests
         Assert.Equal(255, Pixel(icon, 24, 28).a);
     }
 
+    [Theory]
+    [InlineData(null, "")]
+    [InlineData("<Land width=\"1280\" height=\"960\"><Sea points=\"1,2 3\" /></Land>", "\"3\"")]
+    [InlineData("<Land width=\"1280\" height=\"960\" />", "Sea")]
+    [InlineData("<Land", "")]
+    public void AnUnreadableLandFileIsRefusedWithAReasonAndTheMapStillPaints(string? text, string mentioned)
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"land-{Guid.NewGuid():N}.xml");
+        if (text is not null)
+            File.WriteAllText(path, text);
+        try
+        {
+            Assert.False(LandMap.TryLoad(path, out var land, out string error));
+            Assert.Null(land);
+            Assert.Contains(path, error);
+            Assert.Contains(mentioned, error);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+        var bare = new LandPicture(null, null, StrategyMapPainter.SmallPixelsPerUnit).Paint();
+        Assert.Equal((480, 360), (bare.Width, bare.Height));
+    }
+
     [Fact]
     public void UnknownNamesAreNotPainted()
     {

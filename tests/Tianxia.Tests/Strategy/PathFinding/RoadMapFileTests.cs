@@ -12,9 +12,9 @@ public sealed class RoadMapFileTests : IDisposable
     public void Dispose() => MyPathfinding.Reset();
 
     // 48 cities 40 apart along a line, one waypoint between the first two, and a break on node 2
-    private static string File(string? nodeOverride = null, int cities = 48, string maxDistance = "30")
+    private static string RoadFile(string? nodeOverride = null, int cities = 48)
     {
-        var s = new StringBuilder($"<Roads maxDistance=\"{maxDistance}\"><Cities>");
+        var s = new StringBuilder("<Roads maxDistance=\"30\"><Cities>");
         for (int i = 0; i < cities; i++)
             s.Append($"<City index=\"{i}\" node=\"{i}\" />");
         s.Append("</Cities><Nodes>");
@@ -28,7 +28,7 @@ public sealed class RoadMapFileTests : IDisposable
     [Fact]
     public void ReadsNodesCitiesBreaksAndRoads()
     {
-        Assert.True(RoadMapFile.TryParse(File(), "test", out var map, out string error), error);
+        Assert.True(RoadMapFile.TryParse(RoadFile(), "test", out var map, out string error), error);
         Assert.Equal(49, map.Nodes.Count);
         Assert.Same(map.Nodes[47], map.CityPoints[47]);
         Assert.Equal(20.5f, map.Nodes[48].position.X);
@@ -55,8 +55,8 @@ public sealed class RoadMapFileTests : IDisposable
     {
         string file = text switch
         {
-            null => File(cities: 47),
-            _ when text.StartsWith("<Node") => File(text),
+            null => RoadFile(cities: 47),
+            _ when text.StartsWith("<Node") => RoadFile(text),
             _ => text,
         };
         Assert.False(RoadMapFile.TryParse(file, "Roads.xml", out var map, out string error));
