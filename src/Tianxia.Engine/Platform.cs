@@ -74,6 +74,9 @@ public sealed partial class Platform : IDisposable
         return new Platform(new HeadlessBackend(options.FrameTime), options.StrictErrors);
     }
 
+    /// <summary>The game window (a Raylib window with sound when a device is there).</summary>
+    public static Platform CreateWindow(WindowOptions? options = null) => RaylibBackend.CreatePlatform(options ?? new WindowOptions());
+
     internal IBackend Backend { get; }
 
     public GameTime Time { get; }

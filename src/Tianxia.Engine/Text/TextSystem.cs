@@ -26,6 +26,9 @@ public sealed class TextSystem
         FontChanged?.Invoke();
     }
 
+    /// <summary>Gives the engine the font with every character it has a glyph for (the game's font is cut to its texts).</summary>
+    public void SetFont(byte[] ttf) => SetFont(ttf, TrueTypeCmap.Codepoints(ttf));
+
     /// <summary>Same, with the characters given as text.</summary>
     public void SetFont(byte[] ttf, string characters)
     {
