@@ -13,4 +13,7 @@ public interface ISoundSource
 {
     bool Has(string name);
     AudioClipData Make(string name);
+
+    /// <summary>The clip's length in seconds; a source that knows it without synthesising may say so cheaply.</summary>
+    float LengthOf(string name) => Make(name).Length;
 }

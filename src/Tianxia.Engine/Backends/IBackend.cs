@@ -1,0 +1,29 @@
+namespace Tianxia.Engine;
+
+/// <summary>What a platform needs from its surroundings: a clock, input, drawing and sound.</summary>
+internal interface IBackend : IDisposable
+{
+    bool IsHeadless { get; }
+
+    /// <summary>Seconds since the previous frame.</summary>
+    float NextFrameSeconds();
+
+    /// <summary>Real seconds since the run started.</summary>
+    double RealTime { get; }
+
+    /// <summary>Feeds the window's pointer and keys into <paramref name="input"/> (headless: nothing).</summary>
+    void PollInput(GameInput input);
+
+    bool CloseRequested { get; }
+
+    /// <summary>Null when nothing is drawn (headless).</summary>
+    IRenderer? Renderer { get; }
+
+    IAudioDevice Audio { get; }
+
+    /// <summary>Shows the finished canvas in the window.</summary>
+    void Present();
+
+    /// <summary>Saves the last drawn canvas as a PNG.</summary>
+    bool TrySaveScreenshot(string path, out string error);
+}

@@ -1,0 +1,212 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Tianxia.Engine;
+
+/// <summary>Settings of the game window.</summary>
+public sealed record WindowOptions
+{
+    public int Width { get; init; } = Screen.Width;
+    public int Height { get; init; } = Screen.Height;
+    public string Title { get; init; } = "天下";
+
+    /// <summary>Frames a second to wait for; 0 runs as fast as possible (the benchmark).</summary>
+    public int TargetFps { get; init; } = 60;
+
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Errors in components and unknown asset names throw instead of being logged.</summary>
+    public bool StrictErrors { get; init; }
+
+    /// <summary>F12 saves a screenshot into this directory (null: the data directory).</summary>
+    public string? ScreenshotDirectory { get; init; }
+}
+
+/// <summary>
+/// The real window: the 1024 × 768 canvas is drawn into a render texture and letterboxed into a
+/// resizable window; pointer positions are mapped back into the canvas. F11 and Alt+Enter switch
+/// full screen, F12 saves a screenshot, Esc is only a key for the game.
+/// </summary>
+internal sealed class RaylibBackend : IBackend
+{
+    private static readonly (KeyboardKey Os, Key Game)[] KeyMap = BuildKeyMap();
+
+    private readonly RenderTexture2D canvas;
+    private readonly WindowOptions options;
+    private RaylibRenderer? renderer;
+    private Vector2 lastMouse;
+    private bool screenshotAsked;
+    private (int W, int H) windowedSize;
+
+    private RaylibBackend(WindowOptions options)
+    {
+        this.options = options;
+        RaylibLog.Install();
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        SetConfigFlags(flags);
+        InitWindow(options.Width, options.Height, options.Title);
+        if (!IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display with OpenGL?)");
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(320, 240);
+        SetTargetFPS(options.TargetFps);
+        canvas = LoadRenderTexture(Screen.Width, Screen.Height);
+        SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        windowedSize = (options.Width, options.Height);
+        lastMouse = GetMousePosition();
+        Audio = OpenAudio();
+    }
+
+    public static Platform CreatePlatform(WindowOptions options)
+    {
+        var backend = new RaylibBackend(options);
+        var platform = new Platform(backend, options.StrictErrors);
+        backend.renderer = new RaylibRenderer(platform, backend.canvas);
+        return platform;
+    }
+
+    private static IAudioDevice OpenAudio()
+    {
+        InitAudioDevice();
+        if (IsAudioDeviceReady()) return new RaylibAudioDevice();
+        Log.Warn("no audio device: the game runs silently");
+        return new NullAudioDevice();
+    }
+
+    public bool IsHeadless => false;
+    public double RealTime => GetTime();
+    public bool CloseRequested => WindowShouldClose();
+    public IRenderer? Renderer => renderer;
+    public IAudioDevice Audio { get; }
+
+    public float NextFrameSeconds() => GetFrameTime();
+
+    public void PollInput(GameInput input)
+    {
+        var mouse = GetMousePosition();
+        if (mouse != lastMouse)
+        {
+            var p = ToCanvas(mouse);
+            input.Move(p.X, p.Y);
+            lastMouse = mouse;
+        }
+        if (IsMouseButtonPressed(MouseButton.Left))
+        {
+            var p = ToCanvas(mouse);
+            input.Press(p.X, p.Y);
+        }
+        if (IsMouseButtonReleased(MouseButton.Left))
+        {
+            var p = ToCanvas(mouse);
+            input.Release(p.X, p.Y);
+        }
+        var wheel = GetMouseWheelMove();
+        if (wheel != 0) input.Scroll(wheel);
+
+        var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+        foreach (var (os, game) in KeyMap)
+        {
+            input.SetKeyHeld(game, IsKeyDown(os));
+            if (!IsKeyPressed(os)) continue;
+            if (game == Key.Enter && alt) continue; // Alt+Enter belongs to the window
+            input.PressKey(game);
+        }
+        if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter))) ToggleFullScreen();
+        if (IsKeyPressed(KeyboardKey.F12)) screenshotAsked = true;
+    }
+
+    /// <summary>Window pixels to canvas units from the bottom-left corner.</summary>
+    private static Vector2 ToCanvas(Vector2 mouse)
+    {
+        var (scale, offset) = Letterbox();
+        var c = (mouse - offset) / scale;
+        return new Vector2(Math.Clamp(c.X, 0, Screen.Width), Screen.Height - Math.Clamp(c.Y, 0, Screen.Height));
+    }
+
+    private static (float Scale, Vector2 Offset) Letterbox()
+    {
+        float w = GetScreenWidth(), h = GetScreenHeight();
+        var scale = MathF.Min(w / Screen.Width, h / Screen.Height);
+        if (scale <= 0) scale = 1;
+        return (scale, new Vector2((w - Screen.Width * scale) / 2, (h - Screen.Height * scale) / 2));
+    }
+
+    private void ToggleFullScreen()
+    {
+        if (!IsWindowState(ConfigFlags.BorderlessWindowMode)) windowedSize = (GetScreenWidth(), GetScreenHeight());
+        var wasFull = IsWindowState(ConfigFlags.BorderlessWindowMode);
+        ToggleBorderlessWindowed();
+        if (wasFull) SetWindowSize(windowedSize.W, windowedSize.H);
+    }
+
+    public void Present()
+    {
+        var (scale, offset) = Letterbox();
+        BeginDrawing();
+        ClearBackground(Color.Black);
+        DrawTexturePro(canvas.Texture, new Rectangle(0, 0, Screen.Width, -Screen.Height),
+            new Rectangle(offset.X, offset.Y, Screen.Width * scale, Screen.Height * scale), Vector2.Zero, 0, Color.White);
+        EndDrawing();
+        if (!screenshotAsked) return;
+        screenshotAsked = false;
+        var dir = options.ScreenshotDirectory ?? GameFiles.DataDirectory;
+        var path = Path.Combine(dir, $"screenshot-{DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture)}.png");
+        if (TrySaveScreenshot(path, out var error)) Log.Info($"screenshot saved to {path}");
+        else Log.Error($"screenshot not saved: {error}");
+    }
+
+    public unsafe bool TrySaveScreenshot(string path, out string error)
+    {
+        var img = LoadImageFromTexture(canvas.Texture);
+        try
+        {
+            ImageFlipVertical(&img);
+            var size = 0;
+            var ext = ".png"u8;
+            byte* data;
+            fixed (byte* e = ext) data = ExportImageToMemory(img, (sbyte*)e, &size);
+            if (data == null || size <= 0)
+            {
+                error = "raylib could not encode the picture";
+                return false;
+            }
+            var bytes = new ReadOnlySpan<byte>(data, size).ToArray();
+            MemFree(data);
+            GameFiles.WriteBytes(path, bytes);
+            error = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = e.Message;
+            return false;
+        }
+        finally
+        {
+            UnloadImage(img);
+        }
+    }
+
+    public void Dispose()
+    {
+        renderer?.Dispose();
+        UnloadRenderTexture(canvas);
+        Audio.Dispose();
+        CloseWindow();
+    }
+
+    private static (KeyboardKey, Key)[] BuildKeyMap()
+    {
+        var map = new List<(KeyboardKey, Key)>
+        {
+            (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+            (KeyboardKey.Space, Key.Space), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Tab, Key.Tab),
+            (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+        };
+        for (var i = 0; i < 12; i++) map.Add((KeyboardKey.F1 + i, Key.F1 + i));
+        for (var i = 0; i < 26; i++) map.Add((KeyboardKey.A + i, Key.A + i));
+        for (var i = 0; i < 10; i++) map.Add((KeyboardKey.Zero + i, Key.D0 + i));
+        return [.. map];
+    }
+}

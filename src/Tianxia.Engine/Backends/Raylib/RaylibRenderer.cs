@@ -1,0 +1,146 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlImage = Raylib_cs.Image;
+
+namespace Tianxia.Engine;
+
+/// <summary>Draws the engine's primitives into the canvas render texture.</summary>
+internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+{
+    private readonly Platform platform;
+    private readonly RenderTexture2D canvas;
+    private readonly Dictionary<int, Font> atlases = new();
+    private readonly List<TextureRef> uploaded = new();
+    private readonly Stack<RectF> clips = new();
+    private bool noFontReported;
+
+    public RaylibRenderer(Platform platform, RenderTexture2D canvas)
+    {
+        this.platform = platform;
+        this.canvas = canvas;
+        platform.Text.FontChanged += DropAtlases;
+    }
+
+    public void BeginFrame(Color4 background)
+    {
+        BeginTextureMode(canvas);
+        ClearBackground(ToColor(background));
+    }
+
+    public void EndFrame()
+    {
+        while (clips.Count > 0) PopClip();
+        EndTextureMode();
+    }
+
+    public void DrawTexture(TextureRef texture, RectF source, Vector2 centre, Vector2 size, float rotation, bool flipX, bool flipY, Color4 tint)
+    {
+        var tex = Upload(texture);
+        var src = new Rectangle(source.X, source.Y, flipX ? -source.Width : source.Width, flipY ? -source.Height : source.Height);
+        var dst = new Rectangle(centre.X, centre.Y, size.X, size.Y);
+        DrawTexturePro(tex, src, dst, size / 2, rotation, ToColor(tint));
+    }
+
+    public void DrawRect(Vector2 centre, Vector2 size, float rotation, Color4 color) =>
+        DrawRectanglePro(new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, rotation, ToColor(color));
+
+    public void DrawCircle(Vector2 centre, float radius, Color4 color) => DrawCircleV(centre, radius, ToColor(color));
+
+    public void DrawLine(Vector2 from, Vector2 to, float width, Color4 color) => DrawLineEx(from, to, width, ToColor(color));
+
+    public void DrawGlyph(int codepoint, Vector2 topLeft, int atlasSize, float drawSize, Color4 color)
+    {
+        if (!Atlas(atlasSize, out var font)) return;
+        DrawTextCodepoint(font, codepoint, topLeft, drawSize, ToColor(color));
+    }
+
+    public void PushClip(RectF rect)
+    {
+        if (clips.Count > 0) rect = clips.Peek().Intersect(rect);
+        clips.Push(rect);
+        Scissor(rect);
+    }
+
+    public void PopClip()
+    {
+        clips.Pop();
+        if (clips.Count == 0) EndScissorMode();
+        else Scissor(clips.Peek());
+    }
+
+    private static void Scissor(RectF r) =>
+        BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+
+    public void DropTextures()
+    {
+        foreach (var t in uploaded)
+            if (t.Native is Texture2D tex)
+            {
+                UnloadTexture(tex);
+                t.Native = null;
+            }
+        uploaded.Clear();
+    }
+
+    private Texture2D Upload(TextureRef t)
+    {
+        if (t.Native is Texture2D ready) return ready;
+        var px = platform.Art.PixelsOf(t);
+        Texture2D tex;
+        fixed (byte* data = px.Rgba)
+        {
+            var img = new RlImage { Data = data, Width = px.Width, Height = px.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            tex = LoadTextureFromImage(img);
+        }
+        SetTextureFilter(tex, TextureFilter.Bilinear);
+        t.Native = tex;
+        t.Pixels = null; // the picture lives on the GPU now; keep only its size
+        uploaded.Add(t);
+        return tex;
+    }
+
+    // One atlas per font size, built the first time the size is drawn.
+    private bool Atlas(int size, out Font font)
+    {
+        if (atlases.TryGetValue(size, out font)) return font.Texture.Id != 0;
+        var text = platform.Text;
+        if (!text.HasFont)
+        {
+            if (!noFontReported) Log.Warn("no font was given to the engine: text is not drawn");
+            noFontReported = true;
+            font = default;
+            return false;
+        }
+        var failuresBefore = RaylibLog.PackFailures;
+        font = LoadFontFromMemory(".ttf", text.FontBytes!, size, text.Codepoints, text.Codepoints.Length);
+        atlases[size] = font;
+        var failed = RaylibLog.PackFailures - failuresBefore;
+        if (font.Texture.Id == 0 || failed > 0)
+        {
+            var why = font.Texture.Id == 0 ? "the font could not be loaded" : $"{failed} characters did not fit in the glyph atlas";
+            Log.Error($"font at size {size}: {why}");
+            if (platform.StrictErrors) throw new InvalidOperationException($"font at size {size}: {why}");
+        }
+        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font.Texture.Id != 0;
+    }
+
+    private void DropAtlases()
+    {
+        foreach (var f in atlases.Values)
+            if (f.Texture.Id != 0) UnloadFont(f);
+        atlases.Clear();
+    }
+
+    public static Color ToColor(Color4 c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255), 0, 255);
+
+    public void Dispose()
+    {
+        platform.Text.FontChanged -= DropAtlases;
+        DropTextures();
+        DropAtlases();
+    }
+}

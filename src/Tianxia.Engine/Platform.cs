@@ -1,0 +1,275 @@
+namespace Tianxia.Engine;
+
+/// <summary>Settings of a headless platform.</summary>
+public sealed record HeadlessOptions
+{
+    /// <summary>The fixed frame time in seconds.</summary>
+    public float FrameTime { get; init; } = 1f / 60f;
+
+    /// <summary>Errors in components and unknown asset names throw instead of being logged.</summary>
+    public bool StrictErrors { get; init; } = true;
+}
+
+/// <summary>
+/// The running engine: one per program run (tests make one per test). It owns the objects, the
+/// clock, the input, scenes, sequences, pictures, sound and text, and steps them all once a frame:
+/// <list type="number">
+/// <item>time advances; input for this frame is applied; the pointer is routed to the UI;</item>
+/// <item>components added since the last frame are started, then every active component updates;</item>
+/// <item>timed sequences run; animators, particles and sound advance; late updates run;</item>
+/// <item>objects destroyed during the frame go; a requested scene is loaded; the frame is drawn.</item>
+/// </list>
+/// Everything runs on one thread.
+/// </summary>
+public sealed partial class Platform : IDisposable
+{
+    private static Platform? current;
+
+    internal readonly List<SceneObject> objects = new();
+    internal readonly List<Canvas> canvases = new();
+    internal readonly List<Camera> cameras = new();
+    internal readonly List<SpriteRenderer> sprites = new();
+    internal readonly List<LineRenderer> lines = new();
+    internal readonly List<ParticleEmitter> emitters = new();
+    internal readonly List<BoxCollider> colliders = new();
+    internal readonly List<Animator> animators = new();
+
+    private readonly Dictionary<string, List<SceneObject>> tagged = new(StringComparer.Ordinal);
+    private readonly List<Component> pendingAwake = new();
+    private readonly List<Component> pendingStart = new();
+    private readonly List<Component> updaters = new();
+    private readonly List<Component> lateUpdaters = new();
+    private readonly List<SceneObject> destroyQueue = new();
+    private readonly List<Component> componentDestroyQueue = new();
+    private readonly HashSet<string> reportedErrors = new(StringComparer.Ordinal);
+    private int constructionDepth;
+    private int serial;
+    private bool anyDestroyed;
+    private bool disposed;
+
+    internal Platform(IBackend backend, bool strictErrors)
+    {
+        Backend = backend;
+        StrictErrors = strictErrors;
+        Time = new GameTime();
+        Input = new GameInput(this);
+        Scenes = new SceneManager();
+        Sequences = new SequenceRunner(this);
+        Art = new ArtLibrary(this);
+        Audio = new AudioSystem(this, backend.Audio);
+        Text = new TextSystem();
+        Ui = new UiSystem(this);
+        current = this;
+    }
+
+    /// <summary>The platform of this run; scene objects made without naming one belong to it.</summary>
+    public static Platform Current => current ?? throw new InvalidOperationException("no platform is running: create one first (Platform.CreateHeadless or the window)");
+
+    public static bool HasCurrent => current != null;
+
+    /// <summary>A platform without window or sound whose frames the caller steps.</summary>
+    public static Platform CreateHeadless(HeadlessOptions? options = null)
+    {
+        options ??= new HeadlessOptions();
+        return new Platform(new HeadlessBackend(options.FrameTime), options.StrictErrors);
+    }
+
+    /// <summary>The game window (a Raylib window with sound when a device is there).</summary>
+    public static Platform CreateWindow(WindowOptions? options = null) => RaylibBackend.CreatePlatform(options ?? new WindowOptions());
+
+    internal IBackend Backend { get; }
+
+    public GameTime Time { get; }
+    public GameInput Input { get; }
+    public SceneManager Scenes { get; }
+    public SequenceRunner Sequences { get; }
+    public ArtLibrary Art { get; }
+    public AudioSystem Audio { get; }
+    public TextSystem Text { get; }
+    public UiSystem Ui { get; }
+
+    public bool IsHeadless => Backend.IsHeadless;
+
+    /// <summary>True: a failing component or an unknown asset throws (tests). False: it is logged and the game goes on.</summary>
+    public bool StrictErrors { get; set; }
+
+    /// <summary>The colour the canvas is cleared to before the cameras draw.</summary>
+    public Color4 Background { get; set; } = Color4.Black;
+
+    /// <summary>The fixed frame time of a headless platform, in seconds.</summary>
+    public float FixedFrameTime
+    {
+        get => Backend is HeadlessBackend h ? h.FrameTime : 0;
+        set
+        {
+            if (Backend is not HeadlessBackend h) throw new InvalidOperationException("only a headless platform has a fixed frame time");
+            h.FrameTime = value;
+        }
+    }
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Raised before a frame's input is applied, with the number of the frame about to run (1 for the first).</summary>
+    public event Action<int>? FrameStarting;
+
+    /// <summary>Raised after a frame was drawn (also in headless runs, where nothing is drawn).</summary>
+    public event Action<int>? FrameFinished;
+
+    public int ObjectCount => objects.Count;
+
+    /// <summary>Ends <see cref="Run"/> after the current frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    // ---- the frame ----
+
+    /// <summary>Steps one frame.</summary>
+    public void Step()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        FrameStarting?.Invoke(Time.FrameCount + 1);
+        Time.Advance(Backend.NextFrameSeconds(), Backend.RealTime);
+        Backend.PollInput(Input);
+        Input.BeginFrame();
+        Ui.Process();
+        RunStarts();
+        RunUpdates(updaters, late: false);
+        Sequences.Tick();
+        StepBuiltIns();
+        RunUpdates(lateUpdaters, late: true);
+        FlushDestroyed();
+        LoadPendingScene();
+        Draw();
+        FrameFinished?.Invoke(Time.FrameCount);
+        if (Backend.CloseRequested) QuitRequested = true;
+    }
+
+    /// <summary>Steps <paramref name="frames"/> frames.</summary>
+    public void Step(int frames)
+    {
+        for (var i = 0; i < frames && !QuitRequested; i++) Step();
+    }
+
+    /// <summary>Steps until <paramref name="seconds"/> of real time have passed (headless: frames × frame time).</summary>
+    public void StepSeconds(float seconds)
+    {
+        var end = Time.RealTime + seconds - 1e-6;
+        while (Time.RealTime < end && !QuitRequested) Step();
+    }
+
+    /// <summary>Runs frames until <see cref="Quit"/>, the window closes, or <paramref name="maxFrames"/> (0: no limit) have run.</summary>
+    public void Run(int maxFrames = 0)
+    {
+        var n = 0;
+        while (!QuitRequested && (maxFrames <= 0 || n < maxFrames))
+        {
+            Step();
+            n++;
+        }
+    }
+
+    /// <summary>Presses and releases the pointer at a position over two frames, as a tap.</summary>
+    public void Tap(float x, float y)
+    {
+        Input.Press(x, y);
+        Step();
+        Input.Release(x, y);
+        Step();
+    }
+
+    /// <summary>Builds a scene right away (outside a frame): for the first scene of a run and for tests.</summary>
+    public void OpenScene(string name)
+    {
+        if (!Scenes.Load(name)) return;
+        LoadPendingScene();
+    }
+
+    public bool TrySaveScreenshot(string path, out string error) => Backend.TrySaveScreenshot(path, out error);
+
+    private void RunStarts()
+    {
+        var n = pendingStart.Count;
+        var w = 0;
+        for (var i = 0; i < n; i++)
+        {
+            var c = pendingStart[i];
+            if (c.IsDestroyed) continue;
+            if (!c.IsActiveAndEnabled)
+            {
+                pendingStart[w++] = c;
+                continue;
+            }
+            if (c.HasUpdate) updaters.Add(c);
+            if (c.HasLateUpdate) lateUpdaters.Add(c);
+            c.Started = true;
+            if (StrictErrors) c.InvokeStart();
+            else
+                try { c.InvokeStart(); }
+                catch (Exception e) { Report(c, "Start", e); }
+        }
+        for (var i = n; i < pendingStart.Count; i++) pendingStart[w++] = pendingStart[i];
+        pendingStart.RemoveRange(w, pendingStart.Count - w);
+    }
+
+    private void RunUpdates(List<Component> list, bool late)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.IsActiveAndEnabled) continue;
+            if (StrictErrors)
+            {
+                if (late) c.InvokeLateUpdate();
+                else c.InvokeUpdate();
+                continue;
+            }
+            try
+            {
+                if (late) c.InvokeLateUpdate();
+                else c.InvokeUpdate();
+            }
+            catch (Exception e)
+            {
+                Report(c, late ? "LateUpdate" : "Update", e);
+            }
+        }
+    }
+
+    private void StepBuiltIns()
+    {
+        var dt = Time.DeltaTime;
+        for (var i = 0; i < animators.Count; i++)
+            if (animators[i].IsActiveAndEnabled) animators[i].Step(dt);
+        for (var i = 0; i < emitters.Count; i++)
+            if (emitters[i].IsActiveAndEnabled) emitters[i].Step(dt);
+        Audio.Step(dt, Time.UnscaledDeltaTime);
+    }
+
+    /// <summary>Runs an action, logging instead of throwing when errors are not strict.</summary>
+    internal void Guard(Action action)
+    {
+        if (StrictErrors)
+        {
+            action();
+            return;
+        }
+        try { action(); }
+        catch (Exception e) { Report(null, "a timed sequence", e); }
+    }
+
+    private void Report(Component? c, string where, Exception e)
+    {
+        var key = $"{c?.GetType().FullName}/{where}/{e.GetType().Name}/{e.Message}";
+        var first = reportedErrors.Add(key);
+        var who = c == null ? where : $"{c.GetType().Name}.{where} on \"{c.SceneObject.Name}\"";
+        if (first) Log.Error($"{who} failed: {e}");
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        foreach (var p in Audio.players) Audio.Release(p);
+        Backend.Dispose();
+        if (current == this) current = null;
+    }
+}

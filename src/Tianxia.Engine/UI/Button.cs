@@ -1,0 +1,82 @@
+using System.Numerics;
+
+namespace Tianxia.Engine;
+
+/// <summary>
+/// A button: a press over it and a release still over it make a click. A button that is not
+/// <see cref="Clickable"/> ignores presses (and keeps them from reaching what lies behind).
+/// The image on the same object is tinted by the state; the label is the first <see cref="Engine.Label"/>
+/// on the object or below it.
+/// </summary>
+public sealed class Button : Component, IRaycastTarget, IPointerHandler
+{
+    private bool clickable = true;
+
+    public static readonly Color4 NormalTint = Color4.White;
+    public static readonly Color4 PressedTint = new(0.72f, 0.72f, 0.72f, 1);
+    public static readonly Color4 DisabledTint = new(0.6f, 0.6f, 0.6f, 1);
+
+    public event Action? Clicked;
+
+    public bool Clickable
+    {
+        get => clickable;
+        set
+        {
+            clickable = value;
+            if (!value) IsPressed = false;
+        }
+    }
+
+    /// <summary>Held down by the pointer right now (drawn darker).</summary>
+    public bool IsPressed { get; private set; }
+
+    public Label? Label => SceneObject.GetInChildren<Label>(includeInactive: true);
+
+    /// <summary>Colour of the button's label.</summary>
+    public Color4 LabelColor
+    {
+        get => Label?.Color ?? Color4.White;
+        set
+        {
+            var l = Label;
+            if (l != null) l.Color = value;
+        }
+    }
+
+    public string Text
+    {
+        get => Label?.Text ?? "";
+        set
+        {
+            var l = Label;
+            if (l != null) l.Text = value;
+        }
+    }
+
+    /// <summary>The tint of the button's image for its current state.</summary>
+    public Color4 CurrentTint => !clickable ? DisabledTint : IsPressed ? PressedTint : NormalTint;
+
+    /// <summary>Clicks the button as a player would (nothing happens when it is not clickable).</summary>
+    public void Click()
+    {
+        if (clickable && IsActiveAndEnabled) Clicked?.Invoke();
+    }
+
+    bool IRaycastTarget.IsRaycastTarget => true;
+    bool IPointerHandler.AcceptsPointer => clickable && Enabled;
+    void IPointerHandler.OnPointerDown(Vector2 canvasPos) => IsPressed = true;
+    void IPointerHandler.OnPointerDrag(Vector2 canvasPos, Vector2 delta) { }
+
+    void IPointerHandler.OnPointerUp(Vector2 canvasPos, bool stillOver)
+    {
+        IsPressed = false;
+        if (stillOver) Click();
+    }
+
+    void IPointerHandler.OnPointerCancel() => IsPressed = false;
+
+    internal override void OnAttached() => SceneObject.GetOrAdd<UIRect>();
+
+    protected override void OnDisable() => IsPressed = false;
+}

@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using System.Globalization;
+using Tianxia.Engine;
+
+namespace Tianxia.Host;
+
+/// <summary>One run of the game with its options: set up, open the first scene, step frames, clean up.</summary>
+internal static class GameHost
+{
+    public static int Run(string[] args)
+    {
+        HostOptions options;
+        InputScript? script = null;
+        try
+        {
+            options = HostOptions.Parse(args);
+            if (options.InputFile != null) script = InputScript.Load(options.InputFile);
+            if (options.Headless && script is { HasShots: true })
+                throw new UsageException($"{options.InputFile} asks for screenshots, but a headless run draws nothing");
+        }
+        catch (UsageException e)
+        {
+            return Program.UsageError(e.Message);
+        }
+        return Run(options, script);
+    }
+
+    private static int Run(HostOptions options, InputScript? script)
+    {
+        var clock = Stopwatch.StartNew();
+        if (options.DataDir != null) GameFiles.SetDataDirectory(options.DataDir);
+        Log.Open(GameFiles.InData("tianxia.log"), options.Verbose);
+        Log.Info($"Tianxia starting {DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)}; data in {GameFiles.DataDirectory}");
+        if (options.Seed is { } seed) GameRandom.Source = new SeededRandom(seed);
+
+        using var platform = options.Headless
+            ? Platform.CreateHeadless(new HeadlessOptions { StrictErrors = false })
+            : Platform.CreateWindow();
+        GameSetup.Configure(platform);
+
+        var first = options.Scene ?? platform.Scenes.Names.FirstOrDefault();
+        if (first == null || !platform.Scenes.Has(first))
+            return Program.UsageError($"there is no scene \"{first}\" (scenes: {string.Join(", ", platform.Scenes.Names)})");
+        platform.OpenScene(first);
+        script?.Attach(platform);
+        platform.FrameFinished += frame =>
+        {
+            if (frame == 1) Log.Info($"first frame after {clock.ElapsedMilliseconds} ms");
+        };
+
+        platform.Run(options.Frames);
+        Log.Info($"stopped after {platform.Time.FrameCount} frames");
+
+        var code = 0;
+        if (options.Screenshot != null)
+        {
+            if (platform.TrySaveScreenshot(options.Screenshot, out var error)) Log.Info($"screenshot saved to {options.Screenshot}");
+            else
+            {
+                Console.Error.WriteLine($"screenshot not saved: {error}");
+                Log.Error($"screenshot not saved: {error}");
+                code = 1;
+            }
+        }
+        if (script is { FailedShots.Count: > 0 }) code = 1;
+        return code;
+    }
+}

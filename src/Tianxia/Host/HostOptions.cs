@@ -1,0 +1,72 @@
+using System.Globalization;
+
+namespace Tianxia.Host;
+
+/// <summary>The command-line options of a game run (automation, screenshots, tests).</summary>
+internal sealed record HostOptions
+{
+    public bool Headless { get; init; }
+
+    /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
+    public int Frames { get; init; }
+
+    public string? Screenshot { get; init; }
+    public string? Scene { get; init; }
+    public ulong? Seed { get; init; }
+    public string? DataDir { get; init; }
+    public bool Verbose { get; init; }
+    public string? InputFile { get; init; }
+
+    public const string Usage = """
+        usage: Tianxia [options]
+               Tianxia SUBCOMMAND [arguments]
+          --headless         run without a window or sound
+          --frames N         quit after N frames
+          --screenshot FILE  save the last frame as a PNG (window only)
+          --scene NAME       open this scene first
+          --seed N           seed the game's random numbers
+          --data-dir DIR     keep records, preferences and the log in DIR
+          --verbose          copy the log to stderr
+          --input FILE       replay a script of pointer and key actions
+        """;
+
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new HostOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new UsageException($"{a} needs a value");
+            o = a switch
+            {
+                "--headless" => o with { Headless = true },
+                "--verbose" => o with { Verbose = true },
+                "--frames" => o with { Frames = PositiveInt(a, Value()) },
+                "--screenshot" => o with { Screenshot = NonEmpty(a, Value()) },
+                "--scene" => o with { Scene = NonEmpty(a, Value()) },
+                "--seed" => o with { Seed = ParseSeed(Value()) },
+                "--data-dir" => o with { DataDir = NonEmpty(a, Value()) },
+                "--input" => o with { InputFile = NonEmpty(a, Value()) },
+                _ => throw new UsageException($"unknown option \"{a}\""),
+            };
+        }
+        if (o.Headless && o.Screenshot != null)
+            throw new UsageException("--screenshot needs the window: a headless run draws nothing, so there is no picture to save");
+        return o;
+    }
+
+    private static int PositiveInt(string option, string v) =>
+        int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new UsageException($"{option} needs a whole number above 0, not \"{v}\"");
+
+    private static ulong ParseSeed(string v) =>
+        ulong.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : long.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var s)
+                ? unchecked((ulong)s)
+                : throw new UsageException($"--seed needs a whole number, not \"{v}\"");
+
+    private static string NonEmpty(string option, string v) =>
+        v.Length > 0 && !v.StartsWith("--", StringComparison.Ordinal) ? v : throw new UsageException($"{option} needs a value, not \"{v}\"");
+}

@@ -1,0 +1,12 @@
+using Tianxia.Engine;
+
+namespace Tianxia.Host;
+
+/// <summary>Every scene of the game by name; the first entry is the title (scene number 0).</summary>
+internal static class SceneTable
+{
+    public static IReadOnlyList<KeyValuePair<string, SceneBuilder>> All { get; } =
+    [
+        new("Menu", PlaceholderScenes.Menu),
+    ];
+}

@@ -1,0 +1,11 @@
+namespace Tianxia.Host;
+
+/// <summary>
+/// Tools run instead of the game when the first argument names them (such as <c>simulate</c> or
+/// <c>check</c>). Each takes the remaining arguments and returns the exit code.
+/// </summary>
+internal static class Subcommands
+{
+    public static IReadOnlyDictionary<string, Func<string[], int>> All { get; } =
+        new Dictionary<string, Func<string[], int>>(StringComparer.Ordinal);
+}
