@@ -1,0 +1,144 @@
+using Tianxia.Engine;
+using Tianxia.Sound.Synth;
+
+namespace Tianxia.Tests.Sound.Synth;
+
+public class SoundLibraryTests : IClassFixture<SoundLibrary>
+{
+    private const int FullScale = short.MaxValue;
+
+    /// <summary>The game's effect names, as the battle, skills and menus call them.</summary>
+    private static readonly string[] EffectNames =
+    {
+        "Click", "00001", "00002", "00004", "00005", "00007", "00008", "00009", "00010", "00012",
+        "00014", "00019", "00020", "00021", "00023", "00028", "00033", "00035", "00036", "00037",
+        "00039", "00040", "00045", "00046", "00047", "00053", "00055", "00056", "00057",
+    };
+
+    /// <summary>Title, domestic phase, strategy map, and the eight battle pieces "0" + 1…8.</summary>
+    private static readonly string[] MusicNames =
+    {
+        "Music01", "Music02", "Music03", "01", "02", "03", "04", "05", "06", "07", "08",
+    };
+
+    public static TheoryData<string> Effects => new(EffectNames);
+
+    public static TheoryData<string> Music => new(MusicNames);
+
+    private readonly SoundLibrary _library;
+
+    public SoundLibraryTests(SoundLibrary library) => _library = library;
+
+    [Fact]
+    public void KnowsExactlyTheGamesNames()
+    {
+        var expected = EffectNames.Concat(MusicNames).Order();
+        Assert.Equal(expected, SoundLibrary.EffectNames.Concat(SoundLibrary.MusicNames).Order());
+    }
+
+    [Theory]
+    [MemberData(nameof(Effects))]
+    public void EffectIsShortAudibleUnclippedAndSilentAtItsEdges(string name)
+    {
+        Assert.True(_library.Has(name));
+        AudioClipData clip = _library.Make(name);
+
+        Assert.Equal(name, clip.Name);
+        Assert.InRange(clip.Length, 0.05f, 1.2f);
+        AssertLevelled(clip);
+        Assert.InRange(Math.Abs(clip.Samples[0]), 0, FullScale / 100);
+        Assert.InRange(Math.Abs(clip.Samples[^1]), 0, FullScale / 100);
+    }
+
+    [Theory]
+    [MemberData(nameof(Music))]
+    public void MusicLoopsWithoutAJumpAtTheSeam(string name)
+    {
+        Assert.True(_library.Has(name));
+        AudioClipData clip = _library.Make(name);
+        short[] s = clip.Samples;
+
+        Assert.InRange(clip.Length, 20f, 40f);
+        AssertLevelled(clip);
+
+        // Across the seam the wave moves no more than it does from sample to sample just around it…
+        int around = clip.SampleRate / 200;
+        int largestStep = 0;
+        for (int i = 1; i < around; i++)
+        {
+            largestStep = Math.Max(largestStep, Math.Abs(s[i] - s[i - 1]));
+            largestStep = Math.Max(largestStep, Math.Abs(s[^i] - s[^(i + 1)]));
+        }
+        Assert.InRange(Math.Abs(s[0] - s[^1]), 0, largestStep);
+
+        // …and the music is as loud just after the seam as just before it.
+        int window = clip.SampleRate / 50;
+        double before = Rms(s.AsSpan(s.Length - window)), after = Rms(s.AsSpan(0, window));
+        Assert.InRange(after / before, 0.5, 2.0);
+    }
+
+    [Theory]
+    [InlineData("00019")]
+    [InlineData("00035")]
+    [InlineData("Music02")]
+    [InlineData("05")]
+    public void SameSamplesEveryTime(string name)
+    {
+        short[] first = new SoundLibrary().Make(name).Samples;
+        short[] again = new SoundLibrary().Make(name).Samples;
+        Assert.Equal(first, again);
+    }
+
+    [Fact]
+    public void MakesEachClipOnceAndKeepsIt()
+    {
+        Assert.Same(_library.Make("Click"), _library.Make("Click"));
+    }
+
+    [Fact]
+    public void EveryNameHasASoundOfItsOwn()
+    {
+        var names = SoundLibrary.EffectNames.Concat(SoundLibrary.MusicNames).ToList();
+        var distinct = names.Select(n => _library.Make(n).Samples).Distinct(new SamplesComparer()).Count();
+        Assert.Equal(names.Count, distinct);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("click")]
+    [InlineData("00003")]
+    [InlineData("Music04")]
+    [InlineData("09")]
+    [InlineData("0")]
+    public void UnknownNameIsRefused(string name)
+    {
+        Assert.False(_library.Has(name));
+        var error = Assert.Throws<KeyNotFoundException>(() => _library.Make(name));
+        Assert.Contains($"\"{name}\"", error.Message);
+    }
+
+    /// <summary>Audible, scaled to about −3 dBFS, never touching full scale.</summary>
+    private static void AssertLevelled(AudioClipData clip)
+    {
+        int peak = clip.Samples.Max(v => Math.Abs((int)v));
+        Assert.InRange(peak, (int)(0.6 * FullScale), FullScale - 1);
+        Assert.True(Rms(clip.Samples) > 0.02 * FullScale, $"{clip.Name} is nearly silent");
+    }
+
+    private static double Rms(ReadOnlySpan<short> samples)
+    {
+        double sum = 0;
+        foreach (short v in samples)
+        {
+            sum += (double)v * v;
+        }
+        return Math.Sqrt(sum / samples.Length);
+    }
+
+    private sealed class SamplesComparer : IEqualityComparer<short[]>
+    {
+        public bool Equals(short[]? a, short[]? b) => a.AsSpan().SequenceEqual(b);
+
+        public int GetHashCode(short[] samples) => samples.Length;
+    }
+}
