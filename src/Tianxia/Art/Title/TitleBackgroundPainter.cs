@@ -24,19 +24,22 @@ public sealed class TitleBackgroundPainter() : FixedNamePainter(new Dictionary<s
         var random = new ArtRandom(1024);
         Paper(canvas);
         Sun(canvas);
-        Range(canvas, random, 0, Width, 430, [(120, 140, 90), (300, 175, 120), (520, 120, 100), (700, 160, 110), (900, 130, 120)], FarInk.WithAlpha(70), 2.5f);
-        Mist(canvas, 400, 70);
-        Range(canvas, random, -40, 470, 560, [(40, 330, 70), (150, 390, 60), (250, 300, 55), (360, 250, 80)], MidInk.WithAlpha(150), 0.8f);
-        Pagoda(canvas, 150, 178, 1f);
-        Range(canvas, random, 600, Width + 40, 560, [(700, 210, 90), (830, 270, 70), (960, 230, 80)], MidInk.WithAlpha(120), 1f);
-        Mist(canvas, 505, 60);
+        FarRange(canvas, random);
+        Mist(canvas, 450, 60);
+        Crags(canvas, random, [(300, 300, 46, 8), (22, 320, 50, 0), (250, 250, 52, 10)], MidInk.WithAlpha(95));
+        Crags(canvas, random, [(86, 236, 62, -12), (172, 176, 46, 5), (355, 360, 44, -4)], MidInk.WithAlpha(150));
+        Pagoda(canvas, 177, 180, 0.95f);
+        Crags(canvas, random, [(980, 300, 64, 0), (730, 320, 74, -10), (860, 245, 62, 12)], MidInk.WithAlpha(120));
+        Mist(canvas, 528, 64);
         River(canvas, random);
-        WalledCity(canvas, 640, 548);
-        Boat(canvas, 470, 640);
+        FarBank(canvas, random);
+        WalledCity(canvas, 620, 590);
+        Boat(canvas, 470, 660);
         NearBanks(canvas, random);
         Pine(canvas, random);
         Birds(canvas);
-        SealStamp.Draw(canvas, 914, 600, 68, "三国", 3);
+        Inscription(canvas);
+        SealStamp.Draw(canvas, 926, 636, 66, "逐鹿中原", 3);
         Grain(canvas, random);
         Vignette(canvas);
     });
@@ -45,64 +48,37 @@ public sealed class TitleBackgroundPainter() : FixedNamePainter(new Dictionary<s
     {
         using var paint = new SKPaint();
         paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Height),
-            [new SKColor(0xE6, 0xDC, 0xC6), new SKColor(0xF2, 0xEB, 0xDB), new SKColor(0xEE, 0xE6, 0xD3), new SKColor(0xE2, 0xD5, 0xB8)],
-            [0f, 0.5f, 0.7f, 1f], SKShaderTileMode.Clamp);
+            [new SKColor(0xE4, 0xDA, 0xC4), new SKColor(0xF1, 0xEA, 0xDA), new SKColor(0xEF, 0xE8, 0xD6), new SKColor(0xE0, 0xD3, 0xB6)],
+            [0f, 0.55f, 0.72f, 1f], SKShaderTileMode.Clamp);
         canvas.DrawRect(0, 0, Width, Height, paint);
     }
 
     private static void Sun(SKCanvas canvas)
     {
-        using var glow = InkBrush.Fill(new SKColor(0xD0, 0x6A, 0x4A, 40), 30);
-        canvas.DrawCircle(790, 160, 90, glow);
-        using var disc = InkBrush.Fill(new SKColor(0xC4, 0x48, 0x32, 150), 1.5f);
-        canvas.DrawCircle(790, 160, 50, disc);
+        using var glow = InkBrush.Fill(new SKColor(0xD0, 0x6A, 0x4A, 36), 28);
+        canvas.DrawCircle(806, 150, 80, glow);
+        using var disc = InkBrush.Fill(new SKColor(0xC2, 0x46, 0x30, 150), 1.2f);
+        canvas.DrawCircle(806, 150, 42, disc);
     }
 
-    /// <summary>A row of crags: the ridge is dark and the wash fades into mist at the foot, brush texture on the flanks.</summary>
-    private static void Range(SKCanvas canvas, ArtRandom random, float x0, float x1, float foot, (float x, float top, float width)[] peaks, SKColor ink, float blur)
+    private static void FarRange(SKCanvas canvas, ArtRandom random)
     {
-        var ridge = new List<SKPoint>();
-        for (var x = x0; x <= x1; x += 4)
+        var ridge = Landscape.Ridge(random, -20, Width + 20, 470,
+            [(60, 380, 90), (230, 350, 110), (420, 392, 80), (560, 360, 90), (700, 384, 100), (860, 338, 110), (1000, 372, 80)]);
+        Landscape.Wash(canvas, ridge, 330, 490, FarInk.WithAlpha(92), 2.5f, 0.3f);
+    }
+
+    /// <summary>A group of crags, drawn left to right as given.</summary>
+    private static void Crags(SKCanvas canvas, ArtRandom random, (float x, float top, float half, float lean)[] peaks, SKColor ink)
+    {
+        const float foot = 580;
+        foreach (var (x, top, half, lean) in peaks)
         {
-            var y = foot + 40f;
-            foreach (var (px, top, w) in peaks)
-            {
-                var t = MathF.Abs(x - px) / w;
-                if (t < 1.6f)
-                    y = MathF.Min(y, top + (foot - top) * MathF.Pow(t / 1.6f, 0.75f));
-            }
-            ridge.Add(new SKPoint(x, y + random.Range(-1.5f, 1.5f)));
-        }
-        var highest = ridge.Min(p => p.Y);
-        using var path = new SKPath();
-        path.MoveTo(x0, foot + 60);
-        foreach (var p in ridge)
-            path.LineTo(p);
-        path.LineTo(x1, foot + 60);
-        path.Close();
-        using (var wash = InkBrush.Fill(ink, blur))
-        {
-            wash.Shader = InkBrush.Fade(highest, foot + 30, ink, 0.25f);
-            canvas.DrawPath(path, wash);
-        }
-        // The ridge line, drawn a little darker with a dry brush.
-        using var line = InkBrush.Line(Palette.Darker(ink, 0.3f).WithAlpha((byte)Math.Min(255, ink.Alpha + 40)), 2.2f, 0.6f);
-        using var outline = new SKPath();
-        outline.MoveTo(ridge[0]);
-        foreach (var p in ridge.Skip(1))
-            outline.LineTo(p);
-        canvas.DrawPath(outline, line);
-        // Texture strokes (cun): short dark strokes running down the flanks from the ridge.
-        using var texture = InkBrush.Fill(ink.WithAlpha((byte)(ink.Alpha * 0.55f)), 0.5f);
-        for (var i = 0; i < ridge.Count; i += 3)
-        {
-            var p = ridge[i];
-            if (p.Y > foot - 20)
-                continue;
-            var length = random.Range(12f, (foot - p.Y) * 0.55f);
-            var lean = random.Range(-6f, 6f);
-            using var stroke = InkBrush.Stroke(new SKPoint(p.X, p.Y + 2), new SKPoint(p.X + lean, p.Y + length * 0.5f), new SKPoint(p.X + lean * 0.4f, p.Y + length), random.Range(1.5f, 3.5f));
-            canvas.DrawPath(stroke, texture);
+            var outline = Landscape.Peak(random, x, top, foot, half, lean);
+            Landscape.Wash(canvas, outline, top, foot - 20, ink, 0.8f, 0.2f);
+            Landscape.Shade(canvas, outline, x + lean * 0.5f, half, top, foot - 30, ink.WithAlpha((byte)(ink.Alpha * 0.8f)));
+            Landscape.Contour(canvas, outline, top, foot, Palette.Darker(ink, 0.35f).WithAlpha((byte)Math.Min(255, ink.Alpha + 60)), 2.2f);
+            Landscape.Texture(canvas, random, outline, x + lean * 0.5f, top, foot, ink, 36, 6);
         }
     }
 
@@ -115,63 +91,89 @@ public sealed class TitleBackgroundPainter() : FixedNamePainter(new Dictionary<s
     private static void River(SKCanvas canvas, ArtRandom random)
     {
         using var river = new SKPath();
-        river.MoveTo(560, 540);
-        river.CubicTo(620, 580, 420, 610, 380, 660);
-        river.CubicTo(340, 710, 520, 740, 560, Height);
-        river.LineTo(900, Height);
-        river.CubicTo(760, 730, 640, 700, 660, 650);
-        river.CubicTo(680, 600, 760, 580, 600, 540);
+        river.MoveTo(528, 566);
+        river.CubicTo(500, 596, 424, 612, 396, 648);
+        river.CubicTo(366, 688, 420, 730, 436, Height + 4);
+        river.LineTo(880, Height + 4);
+        river.CubicTo(770, 728, 652, 702, 676, 652);
+        river.CubicTo(696, 612, 618, 588, 566, 566);
         river.Close();
-        using var water = InkBrush.Fill(new SKColor(0xF5, 0xF1, 0xE4), 3);
-        water.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 540), new SKPoint(0, Height),
-            [new SKColor(0xF4, 0xF0, 0xE4), new SKColor(0xE4, 0xE6, 0xDE)], SKShaderTileMode.Clamp);
-        canvas.DrawPath(river, water);
-        using var ripple = InkBrush.Line(new SKColor(0x50, 0x5C, 0x60, 60), 1.1f, 0.3f);
+        using (var water = InkBrush.Fill(new SKColor(0xF5, 0xF1, 0xE4), 2))
+        {
+            water.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 560), new SKPoint(0, Height),
+                [new SKColor(0xF6, 0xF2, 0xE6), new SKColor(0xE6, 0xE6, 0xDC)], SKShaderTileMode.Clamp);
+            canvas.DrawPath(river, water);
+        }
+        using (var bank = InkBrush.Line(new SKColor(0x3A, 0x40, 0x40, 70), 2.2f, 1.2f))
+            canvas.DrawPath(river, bank);
         canvas.Save();
         canvas.ClipPath(river, antialias: true);
-        for (var i = 0; i < 70; i++)
+        using var ripple = InkBrush.Line(new SKColor(0x50, 0x5C, 0x60, 70), 1.1f);
+        for (var i = 0; i < 90; i++)
         {
-            var y = random.Range(548f, Height);
-            var x = random.Range(360f, 900f);
-            var length = 6f + (y - 540) * 0.18f * random.Range(0.5f, 1.2f);
-            canvas.DrawLine(x, y, x + length, y + random.Range(-0.6f, 0.6f), ripple);
+            var y = random.Range(572f, Height);
+            var x = random.Range(380f, 880f);
+            var length = 5f + (y - 560) * 0.16f * random.Range(0.5f, 1.2f);
+            using var wave = new SKPath();
+            wave.MoveTo(x, y);
+            wave.QuadTo(x + length * 0.5f, y - 1.2f, x + length, y + 0.3f);
+            canvas.DrawPath(wave, ripple);
         }
         canvas.Restore();
     }
 
+    /// <summary>The flat land across the river on which the city stands, with trees about it.</summary>
+    private static void FarBank(SKCanvas canvas, ArtRandom random)
+    {
+        var ink = new SKColor(0x30, 0x34, 0x34);
+        using var land = new SKPath();
+        land.MoveTo(586, 576);
+        land.CubicTo(640, 584, 700, 606, 690, 640);
+        land.CubicTo(760, 628, 900, 610, Width + 10, 612);
+        land.LineTo(Width + 10, 560);
+        land.CubicTo(860, 572, 700, 566, 586, 576);
+        land.Close();
+        using (var wash = InkBrush.Fill(ink.WithAlpha(110), 1.5f))
+        {
+            wash.Shader = InkBrush.Fade(560, 650, ink.WithAlpha(120), 0.2f);
+            canvas.DrawPath(land, wash);
+        }
+        using var tree = InkBrush.Fill(ink.WithAlpha(190), 0.4f);
+        for (var i = 0; i < 34; i++)
+        {
+            var x = random.Range(600f, 1010f);
+            if (x is > 612 and < 858)
+                x = random.Chance(0.5f) ? random.Range(590f, 616f) : random.Range(856f, 1010f);
+            var y = 590 + random.Range(-6f, 16f);
+            var h = random.Range(8f, 18f);
+            canvas.DrawOval(x, y - h * 0.5f, h * 0.32f, h * 0.55f, tree);
+            using var trunk = InkBrush.Line(ink.WithAlpha(190), 1f);
+            canvas.DrawLine(x, y - h * 0.2f, x, y + 3, trunk);
+        }
+    }
+
     private static void NearBanks(SKCanvas canvas, ArtRandom random)
     {
-        var ink = new SKColor(0x22, 0x24, 0x24);
-        using var left = new SKPath();
-        left.MoveTo(-10, 600);
-        left.CubicTo(120, 560, 260, 610, 360, 650);
-        left.CubicTo(420, 680, 430, 720, 500, Height + 10);
-        left.LineTo(-10, Height + 10);
-        left.Close();
-        using (var wash = InkBrush.Fill(ink.WithAlpha(200), 1.2f))
+        var ink = new SKColor(0x24, 0x26, 0x26);
+        // Boulders at the left foot, washed light inside and outlined heavily, as rocks are painted.
+        foreach (var (x, top, half, lean) in new[] { (96f, 588f, 176f, 30f), (304f, 664f, 124f, -8f), (430f, 722f, 70f, 4f) })
         {
-            wash.Shader = InkBrush.Fade(560, Height + 120, ink.WithAlpha(210), 0.3f);
-            canvas.DrawPath(left, wash);
+            var outline = Landscape.Peak(random, x, top, Height + 30, half, lean, 0.8f);
+            Landscape.Wash(canvas, outline, top, Height + 40, ink.WithAlpha(150), 0.8f, 0.4f);
+            Landscape.Contour(canvas, outline, top, Height + 160, ink.WithAlpha(235), 3.2f);
+            Landscape.Texture(canvas, random, outline, x + lean * 0.5f, top, Height + 30, ink.WithAlpha(200), 40, 26);
         }
-        using var right = new SKPath();
-        right.MoveTo(Width + 10, 640);
-        right.CubicTo(960, 650, 860, 690, 780, 740);
-        right.LineTo(760, Height + 10);
-        right.LineTo(Width + 10, Height + 10);
-        right.Close();
-        using (var wash = InkBrush.Fill(ink.WithAlpha(170), 1.2f))
+        var bank = Landscape.Peak(random, 940, 660, Height + 30, 190, -30, 0.9f);
+        Landscape.Wash(canvas, bank, 660, Height + 60, ink.WithAlpha(120), 1f, 0.35f);
+        Landscape.Contour(canvas, bank, 660, Height + 160, ink.WithAlpha(200), 2.4f);
+        Landscape.Texture(canvas, random, bank, 930, 660, Height + 30, ink.WithAlpha(160), 26, 20);
+        using var reed = InkBrush.Fill(ink.WithAlpha(180));
+        for (var i = 0; i < 30; i++)
         {
-            wash.Shader = InkBrush.Fade(640, Height + 150, ink.WithAlpha(180), 0.3f);
-            canvas.DrawPath(right, wash);
-        }
-        // Reeds on the near bank.
-        using var reed = InkBrush.Fill(ink.WithAlpha(170), 0.3f);
-        for (var i = 0; i < 26; i++)
-        {
-            var x = random.Range(300f, 470f);
-            var y = 650 + (x - 300) * 0.35f + random.Range(0f, 20f);
-            var h = random.Range(18f, 40f);
-            using var blade = InkBrush.Stroke(new SKPoint(x, y), new SKPoint(x + random.Range(-2f, 4f), y - h * 0.5f), new SKPoint(x + random.Range(2f, 12f), y - h), 2.2f, 1.5f);
+            var x = random.Range(760f, 900f);
+            var y = 700 + (900 - x) * 0.25f + random.Range(0f, 30f);
+            var h = random.Range(16f, 36f);
+            using var blade = InkBrush.Stroke(new SKPoint(x, y), new SKPoint(x + random.Range(-2f, 3f), y - h * 0.5f), new SKPoint(x + random.Range(-12f, -2f), y - h), 2.2f, 1.6f, 0.1f);
             canvas.DrawPath(blade, reed);
         }
     }
@@ -181,29 +183,45 @@ public sealed class TitleBackgroundPainter() : FixedNamePainter(new Dictionary<s
         var ink = new SKColor(0x1C, 0x1E, 0x1C);
         using (var trunk = InkBrush.Fill(ink.WithAlpha(235), 0.4f))
         {
-            using var body = InkBrush.Stroke(new SKPoint(96, 780), new SKPoint(70, 560), new SKPoint(190, 430), 26, 30, 9);
+            using var body = InkBrush.Stroke(new SKPoint(128, 650), new SKPoint(112, 520), new SKPoint(222, 432), 24, 28, 8);
             canvas.DrawPath(body, trunk);
-            using var bough = InkBrush.Stroke(new SKPoint(110, 560), new SKPoint(200, 520), new SKPoint(300, 540), 10, 12, 3);
+            using var bough = InkBrush.Stroke(new SKPoint(150, 540), new SKPoint(240, 492), new SKPoint(330, 516), 10, 11, 3);
             canvas.DrawPath(bough, trunk);
-            using var high = InkBrush.Stroke(new SKPoint(160, 470), new SKPoint(120, 430), new SKPoint(60, 440), 8, 9, 3);
+            using var high = InkBrush.Stroke(new SKPoint(196, 458), new SKPoint(146, 418), new SKPoint(92, 428), 8, 9, 3);
             canvas.DrawPath(high, trunk);
         }
-        // Bark rings, lighter.
-        using var bark = InkBrush.Line(new SKColor(0x6A, 0x66, 0x5E, 120), 1.2f, 0.3f);
-        for (var i = 0; i < 9; i++)
+        // Scaly bark, in lighter rings up the trunk.
+        using var bark = InkBrush.Line(new SKColor(0x8A, 0x84, 0x78, 150), 1.2f);
+        for (var i = 0; i < 7; i++)
         {
-            var y = 740 - i * 32;
-            var x = 88 - (740 - y) * 0.02f + (740 - y) * (740 - y) * 0.0006f;
-            canvas.DrawArc(new SKRect(x - 8, y - 4, x + 10, y + 4), 200, 120, false, bark);
+            var t = 0.1f + i * 0.12f;
+            var x = (1 - t) * (1 - t) * 128 + 2 * (1 - t) * t * 112 + t * t * 222;
+            var y = (1 - t) * (1 - t) * 650 + 2 * (1 - t) * t * 520 + t * t * 432;
+            canvas.DrawArc(new SKRect(x - 7, y - 3, x + 7, y + 3), 200, 120, false, bark);
         }
-        foreach (var (cx, cy, r) in new[] { (300f, 530f, 46f), (230f, 505f, 40f), (190f, 420f, 44f), (60f, 432f, 38f), (130f, 400f, 34f), (255f, 430f, 30f) })
+        foreach (var (cx, cy, r) in new[] { (330f, 512f, 44f), (262f, 488f, 40f), (218f, 420f, 42f), (92f, 424f, 36f), (160f, 394f, 32f), (284f, 428f, 28f) })
             NeedleCluster(canvas, random, cx, cy, r, ink);
+    }
+
+    /// <summary>The opening lines of the old ballad of the Three Kingdoms, in two columns read from the right.</summary>
+    private static void Inscription(SKCanvas canvas)
+    {
+        using var ink = InkBrush.Fill(new SKColor(0x22, 0x1C, 0x18, 205));
+        string[] columns = ["滚滚长江东逝水", "浪花淘尽英雄"];
+        for (var c = 0; c < columns.Length; c++)
+        {
+            for (var i = 0; i < columns[c].Length; i++)
+            {
+                using var glyph = Calligraphy.CenteredPath(columns[c][i].ToString(), 23, 74 - c * 30, 52 + i * 27 + c * 8);
+                canvas.DrawPath(glyph, ink);
+            }
+        }
     }
 
     /// <summary>A flattened dome of pine needles: a soft dark wash and needle strokes fanning from its centre.</summary>
     private static void NeedleCluster(SKCanvas canvas, ArtRandom random, float cx, float cy, float r, SKColor ink)
     {
-        using var wash = InkBrush.Fill(ink.WithAlpha(110), 5);
+        using var wash = InkBrush.Fill(ink.WithAlpha(150), 5);
         canvas.DrawOval(cx, cy, r, r * 0.42f, wash);
         using var needle = InkBrush.Line(ink.WithAlpha(210), 1.3f);
         for (var i = 0; i < 46; i++)
@@ -245,9 +263,9 @@ public sealed class TitleBackgroundPainter() : FixedNamePainter(new Dictionary<s
 
     private static void WalledCity(SKCanvas canvas, float x, float y)
     {
-        var ink = new SKColor(0x2A, 0x2C, 0x2E, 190);
+        var ink = new SKColor(0x2A, 0x2C, 0x2E, 200);
         using var paint = InkBrush.Fill(ink, 0.35f);
-        const float length = 250, wall = 16;
+        const float length = 230, wall = 15;
         using (var face = InkBrush.Fill(ink, 0.35f))
         {
             face.Shader = InkBrush.Fade(y - wall, y + 14, ink, 0.5f);
