@@ -1,4 +1,5 @@
 using Tianxia.Engine;
+using Tianxia.State;
 
 namespace Tianxia.Host;
 
@@ -9,6 +10,8 @@ internal static class GameSetup
 
     public static void Configure(Platform platform)
     {
+        platform.Art.Source = new Art.ArtLibrary();
+        MODLoadController.UseModsFolder(GameFiles.DataDirectory);
         platform.Scenes.RegisterAll(SceneTable.All);
         LoadFont(platform);
     }
