@@ -1,5 +1,8 @@
+using Tianxia.Domestic;
 using Tianxia.Engine;
+using Tianxia.Start.ChooseKing;
 using Tianxia.Start.End;
+using Tianxia.WarPrep;
 
 namespace Tianxia.Host;
 
@@ -9,7 +12,10 @@ internal static class SceneTable
     public static IReadOnlyList<KeyValuePair<string, SceneBuilder>> All { get; } =
     [
         new("Menu", PlaceholderScenes.Menu),
+        new("ChooseKing", ChooseKingScene.Build),
+        new("Domestic", DomesticScene.Build),
         new("GameOver", EndScenes.GameOver),
         new("Victory", EndScenes.Victory),
+        new("PreBattle", PreBattleScene.Build),
     ];
 }
