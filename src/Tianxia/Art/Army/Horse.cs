@@ -275,8 +275,8 @@ internal sealed class Horse
         float s = Scale;
         float l = neckLift;
         if (look.Blaze)
-            sketch.Shape(Path(Curve((0.64f, -1.17f + l), (0.74f, -1.10f + l), (0.83f, -1.00f + l), (0.89f, -0.93f + l),
-                (0.86f, -0.92f + l), (0.75f, -1.04f + l), (0.63f, -1.13f + l))), Lacquer.Cream, outlined: false);
+            sketch.Shape(Path(Curve((0.63f, -1.19f + l), (0.75f, -1.12f + l), (0.84f, -1.02f + l), (0.90f, -0.95f + l),
+                (0.88f, -0.89f + l), (0.84f, -0.92f + l), (0.78f, -0.99f + l), (0.70f, -1.08f + l), (0.62f, -1.13f + l), (0.61f, -1.16f + l))), Lacquer.Cream, outlined: false);
         sketch.Dot(Map(0.665f, -1.09f + l), 0.024f * s, Lacquer.Ink, outlined: false);
         sketch.Dot(Map(0.875f, -0.905f + l), 0.014f * s, Lacquer.Ink, outlined: false);
         if (look.Cloth is null)
