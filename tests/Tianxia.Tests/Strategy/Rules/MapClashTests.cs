@@ -282,7 +282,7 @@ public sealed class MapClashTests
         Assert.DoesNotContain(50, b.Store.kings![0].generals);
         Assert.Equal([51], army.generals);
         Assert.Equal((12, 13), (army.cityFrom, army.cityTo));
-        Assert.Equal(ArmyState.Escape, MapArmiesState(army));
+        Assert.Equal(ArmyState.Escape, army.armyCtrl!.GetState());
         Assert.Equal((2, 50), (b.C(12).king, b.C(12).money));
     }
 
@@ -299,8 +299,6 @@ public sealed class MapClashTests
         Assert.Equal(350, b.C(12).money);
         Assert.Empty(b.Store.armys);
     }
-
-    private static ArmyState MapArmiesState(ArmyInfo a) => a.armyCtrl!.GetState();
 
     // 安定 (13), between 长安 (12) and 天水 (14), held by king 2 with four generals.
     private ArmyInfo StrongAttackOn13()
