@@ -61,6 +61,23 @@ public class UiTests : EngineTest
     }
 
     [Fact]
+    public void APressGoesToWhereItHappenedEvenIfThePointerMovesOnInTheSameFrame()
+    {
+        var clicks = new List<string>();
+        var a = UI.Button(canvas, "A", "", new Vector2(-200, 0), new Vector2(100, 100), () => clicks.Add("A"));
+        UI.Button(canvas, "B", "", new Vector2(200, 0), new Vector2(100, 100), () => clicks.Add("B"));
+        var at = Ptr(-200, 0);
+        var away = Ptr(200, 0);
+        P.Input.Press(at.X, at.Y);
+        P.Input.Move(away.X, away.Y);
+        P.Step();
+        Assert.True(a.IsPressed);
+        P.Input.Release(at.X, at.Y);
+        P.Step();
+        Assert.Equal(["A"], clicks);
+    }
+
+    [Fact]
     public void TheTopmostElementTakesThePointerAndHiddenOnesDoNot()
     {
         var clicks = new List<string>();

@@ -87,22 +87,13 @@ internal sealed class RaylibBackend : IBackend
         var mouse = GetMousePosition();
         if (mouse != lastMouse)
         {
-            var p = ToCanvas(mouse);
-            input.Move(p.X, p.Y);
+            input.OsMove(ToCanvas(mouse));
             lastMouse = mouse;
         }
-        if (IsMouseButtonPressed(MouseButton.Left))
-        {
-            var p = ToCanvas(mouse);
-            input.Press(p.X, p.Y);
-        }
-        if (IsMouseButtonReleased(MouseButton.Left))
-        {
-            var p = ToCanvas(mouse);
-            input.Release(p.X, p.Y);
-        }
+        if (IsMouseButtonPressed(MouseButton.Left)) input.OsPress(ToCanvas(mouse));
+        if (IsMouseButtonReleased(MouseButton.Left)) input.OsRelease(ToCanvas(mouse));
         var wheel = GetMouseWheelMove();
-        if (wheel != 0) input.Scroll(wheel);
+        if (wheel != 0) input.OsScroll(wheel);
 
         var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         foreach (var (os, game) in KeyMap)
@@ -110,7 +101,7 @@ internal sealed class RaylibBackend : IBackend
             input.SetKeyHeld(game, IsKeyDown(os));
             if (!IsKeyPressed(os)) continue;
             if (game == Key.Enter && alt) continue; // Alt+Enter belongs to the window
-            input.PressKey(game);
+            input.OsKey(game);
         }
         if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter))) ToggleFullScreen();
         if (IsKeyPressed(KeyboardKey.F12)) screenshotAsked = true;
