@@ -23,9 +23,10 @@ public static class Program
         {
             case "stress": return Stress(font);
             case "startup": return Startup();
+            case "headless": return Headless();
             case "gallery" when args.Length > 1: return Gallery(args[1], font);
             default:
-                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup|gallery FILE [--font FILE]");
+                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup|headless|gallery FILE [--font FILE]");
                 return 2;
         }
     }
@@ -72,6 +73,24 @@ public static class Program
         Console.WriteLine($"    of which update median {Percentile(update, 50):F2} ms, draw submission median {Percentile(draw, 50):F2} ms");
         Console.WriteLine($"  including present:        median {Percentile(whole, 50):F2} ms, 99th percentile {Percentile(whole, 99):F2} ms");
         Console.WriteLine($"  allocated {perFrame:F0} bytes a frame, {GC.CollectionCount(0) - gc} gen-0 collections");
+        return 0;
+    }
+
+    // The stress scene stepped without a window, as tests and the simulator step scenes.
+    private static int Headless()
+    {
+        using var p = Platform.CreateHeadless();
+        p.Art.Source = new BenchArt();
+        p.Scenes.Register("Stress", StressScene.Build);
+        p.OpenScene("Stress");
+        p.Step(WarmUp);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.StartNew();
+        const int frames = 6000;
+        p.Step(frames);
+        var perFrameUs = clock.Elapsed.TotalMilliseconds * 1000 / frames;
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frames;
+        Console.WriteLine($"headless stress scene ({p.ObjectCount} objects): {perFrameUs:F1} µs a frame, {1e6 / 60 / perFrameUs:F0}x real time, {perFrame:F0} bytes allocated a frame");
         return 0;
     }
 

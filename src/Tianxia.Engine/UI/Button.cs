@@ -12,9 +12,10 @@ public sealed class Button : Component, IRaycastTarget, IPointerHandler
 {
     private bool clickable = true;
 
-    public static readonly Color4 NormalTint = Color4.White;
-    public static readonly Color4 PressedTint = new(0.72f, 0.72f, 0.72f, 1);
-    public static readonly Color4 DisabledTint = new(0.6f, 0.6f, 0.6f, 1);
+    /// <summary>Tints of the button's image by state; set <see cref="DisabledTint"/> to white when the game colours disabled buttons itself.</summary>
+    public Color4 NormalTint { get; set; } = Color4.White;
+    public Color4 PressedTint { get; set; } = new(0.72f, 0.72f, 0.72f, 1);
+    public Color4 DisabledTint { get; set; } = new(0.6f, 0.6f, 0.6f, 1);
 
     public event Action? Clicked;
 

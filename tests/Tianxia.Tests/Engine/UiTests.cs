@@ -53,7 +53,7 @@ public class UiTests : EngineTest
         P.Input.Press(at.X, at.Y);
         P.Step();
         Assert.True(b.IsPressed);
-        Assert.Equal(Button.PressedTint, b.CurrentTint);
+        Assert.Equal(b.PressedTint, b.CurrentTint);
         P.Input.Release(at.X + 200, at.Y);
         P.Step();
         Assert.False(b.IsPressed);
