@@ -32,15 +32,16 @@ public sealed class HostTests : IDisposable
     [InlineData("--frames", "1.5")]
     [InlineData("--seed", "x")]
     [InlineData("--scene", "--headless")]
-    [InlineData("--headless", "--screenshot", "t.png")]
+    [InlineData("--headless", "--frames", "3", "--screenshot", "t.png")]
+    [InlineData("--headless")]
     public void BadCommandLinesAreRefused(params string[] args) =>
         Assert.Throws<UsageException>(() => HostOptions.Parse(args));
 
     [Theory]
     [InlineData("--bogus")]
     [InlineData("simulat")]
-    [InlineData("--headless", "--screenshot", "x.png")]
-    [InlineData("--headless", "--scene", "Nowhere")]
+    [InlineData("--headless", "--frames", "3", "--screenshot", "x.png")]
+    [InlineData("--headless", "--frames", "3", "--scene", "Nowhere")]
     public void UsageMistakesExitWithCodeTwo(params string[] args)
     {
         Assert.Equal(2, Program.Main([.. args, "--data-dir", dir]));
@@ -60,8 +61,8 @@ public sealed class HostTests : IDisposable
     {
         var script = Path.Combine(dir, "journey.txt");
         File.WriteAllText(script, "10 shot /tmp/x.png\n");
-        Assert.Equal(2, Program.Main(["--headless", "--input", script, "--data-dir", dir]));
-        Assert.Equal(2, Program.Main(["--headless", "--input", Path.Combine(dir, "missing.txt"), "--data-dir", dir]));
+        Assert.Equal(2, Program.Main(["--headless", "--frames", "20", "--input", script, "--data-dir", dir]));
+        Assert.Equal(2, Program.Main(["--headless", "--frames", "20", "--input", Path.Combine(dir, "missing.txt"), "--data-dir", dir]));
     }
 
     [Fact]

@@ -4,6 +4,9 @@ using static Raylib_cs.Raylib;
 
 namespace Tianxia.Engine;
 
+/// <summary>The game window cannot be opened here.</summary>
+public sealed class WindowUnavailableException(string message) : Exception(message);
+
 /// <summary>Settings of the game window.</summary>
 public sealed record WindowOptions
 {
@@ -42,12 +45,15 @@ internal sealed class RaylibBackend : IBackend
     private RaylibBackend(WindowOptions options)
     {
         this.options = options;
+        // raylib carries on after GLFW fails to start and then crashes, so look for a display first.
+        if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new WindowUnavailableException("there is no display (DISPLAY is not set); run under X11, under xvfb-run, or with --headless");
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         InitWindow(options.Width, options.Height, options.Title);
-        if (!IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display with OpenGL?)");
+        if (!IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (is there a display with OpenGL?)");
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 240);
         SetTargetFPS(options.TargetFps);

@@ -12,7 +12,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly RenderTexture2D canvas;
     /// <summary>Sizes up to this get every character of the font; larger (display) sizes only the characters drawn at them,
     /// because a full set at 160 pixels would need an atlas of 16384 × 16384.</summary>
-    public const int FullSetMaxSize = 64;
+    public const int FullSetMaxSize = 48;
 
     private readonly Dictionary<int, Font> atlases = new();
     private readonly Dictionary<int, SortedSet<int>> displaySets = new();
