@@ -131,6 +131,9 @@ public class UiTests : EngineTest
     {
         var (area, clicks) = ListOfRows(10); // 620 high in a 300 window
         Assert.Equal(320, area.MaxOffset);
+        var row0 = area.Content!.GetChild(0).Get<Button>()!;
+        var pressLog = new List<bool>();
+        row0.PressChanged += pressLog.Add;
         var start = Ptr(0, 100);
         P.Input.Press(start.X, start.Y);
         P.Step();
@@ -142,6 +145,7 @@ public class UiTests : EngineTest
         P.Input.Release(start.X, start.Y + 100);
         P.Step();
         Assert.Empty(clicks);
+        Assert.Equal([true, false], pressLog); // pressed, then handed over to the scroll
         Assert.Equal(100, area.Offset, 3);
 
         // Everything moved up by 100: row 2 is where row 0 was pressed, row 0 is clipped above the window.
