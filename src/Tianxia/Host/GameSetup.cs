@@ -1,4 +1,6 @@
 using Tianxia.Engine;
+using Tianxia.Records;
+using Tianxia.State;
 
 namespace Tianxia.Host;
 
@@ -11,6 +13,16 @@ internal static class GameSetup
     {
         platform.Scenes.RegisterAll(SceneTable.All);
         LoadFont(platform);
+        ConnectGameState();
+    }
+
+    // The store's diagnostics go to the log; scenarios may be replaced from the Mods folder;
+    // records live in the data directory with their summaries in the preferences.
+    private static void ConnectGameState()
+    {
+        GameLog.Sink = Log.Warn;
+        MODLoadController.UseModsFolder(GameFiles.DataDirectory);
+        RecordController.Configure(GameFiles.DataDirectory, Preferences.Current);
     }
 
     private static void LoadFont(Platform platform)
