@@ -264,7 +264,7 @@ public static class GeneralLooks
             x.Headgear = Headgear.Headband; x.HeadgearColour = new SKColor(0x8E, 0x24, 0x1C); x.FaceWidth = 1.14f; x.Jaw = 0.98f;
         },
         [100] = x => { x.FaceWidth = 1.16f; x.Jaw = 0.97f; x.Beard = BeardStyle.Stubble; x.Headgear = Headgear.Headband; x.Eyes = EyeStyle.Round; }, // 许褚
-        [41] = x => { x.Skin = new SKColor(0x5E, 0x46, 0x36); x.Beard = BeardStyle.Bristling; x.Eyes = EyeStyle.Round; x.Brows = BrowStyle.Thick; }, // 周仓
+        [41] = x => { x.Skin = new SKColor(0x5E, 0x46, 0x36); x.Beard = BeardStyle.Full; x.Eyes = EyeStyle.Round; x.Brows = BrowStyle.Thick; x.Headgear = Headgear.Helmet; }, // 周仓
         [205] = x => // 貂蝉
         {
             x.Headgear = Headgear.HairBuns; x.HeadgearColour = new SKColor(0xD0, 0x4A, 0x6A); x.Attire = Attire.LadyRobe;

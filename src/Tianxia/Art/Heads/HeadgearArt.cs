@@ -233,13 +233,15 @@ public static class HeadgearArt
         }
     }
 
+    /// <summary>The two tails of a cloth tied at the back of the head, blown out to one side.</summary>
     private static void Ribbons(SKCanvas canvas, FaceFrame f, SKColor colour, float length)
     {
         using var ribbon = InkBrush.Fill(Palette.Darker(colour, 0.15f), 0.3f);
-        foreach (var s in new[] { -1, 1 })
+        for (var i = 0; i < 2; i++)
         {
-            using var tail = InkBrush.Stroke(new SKPoint(f.Cx + s * (f.Half - 2), f.Top + 4), new SKPoint(f.Cx + s * (f.Half + 12), f.Top + length * 0.5f),
-                new SKPoint(f.Cx + s * (f.Half + 8), f.Top + length), 6, 5, 2.5f);
+            var root = new SKPoint(f.Cx + f.Half - 6, f.Top + 6);
+            using var tail = InkBrush.Stroke(root, new SKPoint(f.Cx + f.Half + 14 + i * 4, f.Top + 4 + i * 10),
+                new SKPoint(f.Cx + f.Half + 20 + i * 6, f.Top + length * 0.6f + i * 12), 6 - i, 5 - i, 2f);
             canvas.DrawPath(tail, ribbon);
         }
     }
@@ -623,16 +625,16 @@ public static class HeadgearArt
     private static void PheasantPlumes(SKCanvas canvas, FaceFrame f)
     {
         using var body = new SKPaint { IsAntialias = true };
-        using var bars = InkBrush.Line(new SKColor(0x2A, 0x1A, 0x10, 200), 2.2f);
+        using var bars = InkBrush.Line(new SKColor(0x4A, 0x28, 0x10, 150), 3f);
         bars.StrokeCap = SKStrokeCap.Butt;
-        bars.PathEffect = SKPathEffect.CreateDash([1.6f, 3.4f], 0);
+        bars.PathEffect = SKPathEffect.CreateDash([1.8f, 3.6f], 0);
         foreach (var s in new[] { -1, 1 })
         {
-            var root = new SKPoint(f.Cx + s * 6, f.Top - 16);
-            var control = new SKPoint(f.Cx + s * 24, f.Top - 42);
-            var tip = new SKPoint(f.Cx + s * 60, f.Top + 2);
-            body.Shader = SKShader.CreateLinearGradient(root, tip, [new SKColor(0xC8, 0x8A, 0x3A), new SKColor(0xE8, 0xC0, 0x70)], SKShaderTileMode.Clamp);
-            using var plume = InkBrush.Stroke(root, control, tip, 6.5f, 4f, 0.6f);
+            var root = new SKPoint(f.Cx + s * 6, f.Top - 14);
+            var control = new SKPoint(f.Cx + s * 16, f.Top - 38);
+            var tip = new SKPoint(f.Cx + s * 56, f.Top + 4);
+            body.Shader = SKShader.CreateLinearGradient(root, tip, [new SKColor(0xB0, 0x6A, 0x2A), new SKColor(0xE8, 0xB8, 0x60)], SKShaderTileMode.Clamp);
+            using var plume = InkBrush.Stroke(root, control, tip, 8f, 4.5f, 1f);
             canvas.DrawPath(plume, body);
             using var spine = new SKPath();
             spine.MoveTo(root);
