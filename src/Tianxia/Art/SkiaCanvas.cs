@@ -22,7 +22,7 @@ public static class SkiaCanvas
         {
             var unpremul = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
             if (!bitmap.PeekPixels().ReadPixels(unpremul, handle.AddrOfPinnedObject(), width * 4))
-                throw new InvalidOperationException($"could not read back a {width}×{height} picture");
+                throw new InvalidOperationException($"could not read back a {width}x{height} picture");
         }
         finally
         {
