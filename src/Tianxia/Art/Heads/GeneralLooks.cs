@@ -100,8 +100,6 @@ public static class GeneralLooks
         return look;
     }
 
-    public static bool IsCivil(int general) => Civil.Contains(general);
-
     private static void Face(PortraitLook look, int general, ArtRandom random)
     {
         look.Age = Young.Contains(general) ? Age.Young : Old.Contains(general) ? Age.Old
