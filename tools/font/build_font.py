@@ -62,7 +62,11 @@ def literal_chars(text):
 def xml_chars(path):
     """Text and attribute values of a content XML file (comments are not shown, so not taken)."""
     found = set()
-    for element in ET.parse(path).iter():
+    try:
+        root = ET.parse(path)
+    except ET.ParseError as error:
+        sys.exit(f"{path.relative_to(ROOT)} is not well-formed XML: {error}")
+    for element in root.iter():
         found.update(element.text or "")
         found.update(element.tail or "")
         for value in element.attrib.values():

@@ -126,7 +126,7 @@ public static class GeneralLooks
             Age.Old => random.Pick([BeardStyle.Full, BeardStyle.Long, BeardStyle.Goatee, BeardStyle.Short]),
             _ => random.Pick([BeardStyle.Moustache, BeardStyle.Goatee, BeardStyle.Short, BeardStyle.Full, BeardStyle.Bristling, BeardStyle.Long]),
         };
-        look.Background = SKColor.FromHsv(BackdropHue(general) * 360, random.Range(28f, 42f), 24 + Lattice(general) % 3 * 6);
+        look.Background = SKColor.FromHsv(BackdropHue(general) * 360, random.Range(28f, 42f), 24 + Lattice(general) / 18 % 3 * 6);
     }
 
     private static void Calling(PortraitLook look, int general, ArtRandom random)
@@ -155,7 +155,7 @@ public static class GeneralLooks
         else
         {
             // Lacquered armour in the general's own colour; faint lacquer reads as bare iron.
-            var metal = SKColor.FromHsv(GarmentHue(general) * 360, 12 + Lattice(general) % 3 * 20, random.Range(40f, 60f));
+            var metal = SKColor.FromHsv(GarmentHue(general) * 360, 12 + Lattice(general) / 6 % 3 * 20, random.Range(40f, 60f));
             Dress(look, Pick([Headgear.Helmet, Headgear.PlumedHelmet, Headgear.WingedHelmet, Headgear.Headband, Headgear.Helmet, Headgear.Topknot], general), metal,
                 random.Chance(0.85f) ? Attire.Armour : Attire.Robe, metal);
             look.GarmentTrim = Sash(general);
