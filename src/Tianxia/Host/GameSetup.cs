@@ -1,3 +1,4 @@
+using Tianxia.Art;
 using Tianxia.Engine;
 using Tianxia.Records;
 using Tianxia.State;
@@ -12,6 +13,7 @@ internal static class GameSetup
     public static void Configure(Platform platform)
     {
         platform.Scenes.RegisterAll(SceneTable.All);
+        platform.Art.Source = new ArtLibrary();
         LoadFont(platform);
         ConnectGameState();
     }
