@@ -1,3 +1,4 @@
+using Tianxia.Ads;
 using Tianxia.Engine;
 using Tianxia.Sound;
 using Tianxia.Sound.Synth;
@@ -14,6 +15,7 @@ internal static class GameSetup
         platform.Scenes.RegisterAll(SceneTable.All);
         LoadFont(platform);
         UseSounds(platform);
+        AdControl.Configure(new NullAdPlatform(), AdSettings.LoadDefault());
     }
 
     // The music takes a moment to synthesise: make it in the background, the title's piece first.

@@ -36,6 +36,7 @@ public abstract class SceneTest : IDisposable
     internal static FakeArt KitArt { get; } = new([
         .. Pictures.Fixed,
         .. Enumerable.Range(1, 255).Select(Pictures.Head),
+        .. Enumerable.Range(0, 31).Select(Pictures.Equipment),
     ]);
 
     protected Platform P { get; }
