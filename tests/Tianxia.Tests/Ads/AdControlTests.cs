@@ -18,12 +18,6 @@ public sealed class AdControlTests : SceneTest
         P.OpenScene("Menu");
     }
 
-    public override void Dispose()
-    {
-        AdControl.Reset();
-        base.Dispose();
-    }
-
     private static AdControl Control => AdControl.control!;
 
     private IEnumerable<string> Lines(LogLevel level) => log.Where(l => l.Level == level).Select(l => l.Text);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tianxia.Ads;
 using Tianxia.Engine;
 using Tianxia.Sound;
 using Tianxia.State;
@@ -71,6 +72,7 @@ public abstract class SceneTest : IDisposable
         Log.Reset();
         GameRandom.Reset();
         SoundController.Reset();
+        AdControl.Reset();
         Informations.Reset();
         Controller.Reset();
     }

@@ -21,12 +21,6 @@ public sealed class MenuSceneTests : SceneTest
         P.Step();
     }
 
-    public override void Dispose()
-    {
-        AdControl.Reset();
-        base.Dispose();
-    }
-
     private SceneObject Find(string name) => P.Find(name) ?? throw new InvalidOperationException($"no {name} on screen");
 
     private FakeAdPlatform.FakeBanner Banner => Assert.Single(ads.Banners);
