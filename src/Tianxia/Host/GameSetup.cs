@@ -1,6 +1,9 @@
+using Tianxia.Ads;
 using Tianxia.Art;
 using Tianxia.Engine;
 using Tianxia.Records;
+using Tianxia.Sound;
+using Tianxia.Sound.Synth;
 using Tianxia.State;
 
 namespace Tianxia.Host;
@@ -16,6 +19,8 @@ internal static class GameSetup
         platform.Art.Source = new ArtLibrary();
         LoadFont(platform);
         ConnectGameState();
+        UseSounds(platform);
+        AdControl.Configure(new NullAdPlatform(), AdSettings.LoadDefault());
     }
 
     // The store's diagnostics go to the log; scenarios may be replaced from the Mods folder;
@@ -25,6 +30,17 @@ internal static class GameSetup
         GameLog.Sink = Log.Warn;
         MODLoadController.UseModsFolder(GameFiles.DataDirectory);
         RecordController.Configure(GameFiles.DataDirectory, Preferences.Current);
+    }
+
+    // The music takes a moment to synthesise: make it in the background, the title's piece first.
+    private static void UseSounds(Platform platform)
+    {
+        var sounds = new SoundLibrary();
+        platform.Audio.Source = sounds;
+        var titleFirst = SoundLibrary.MusicNames
+            .OrderBy(n => n.StartsWith("Music", StringComparison.Ordinal) ? 0 : 1)
+            .ThenBy(n => n, StringComparer.Ordinal);
+        SoundController.Instance.WarmUp(sounds, titleFirst);
     }
 
     private static void LoadFont(Platform platform)
