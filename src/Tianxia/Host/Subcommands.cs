@@ -7,5 +7,8 @@ namespace Tianxia.Host;
 internal static class Subcommands
 {
     public static IReadOnlyDictionary<string, Func<string[], int>> All { get; } =
-        new Dictionary<string, Func<string[], int>>(StringComparer.Ordinal);
+        new Dictionary<string, Func<string[], int>>(StringComparer.Ordinal)
+        {
+            ["check"] = args => Tools.CheckCommand.Run(args, Console.Out),
+        };
 }

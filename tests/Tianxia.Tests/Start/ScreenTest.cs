@@ -1,4 +1,5 @@
 using System.Text;
+using Tianxia.Art;
 using Tianxia.Domestic;
 using Tianxia.Engine;
 using Tianxia.Records;
@@ -22,7 +23,7 @@ public abstract class ScreenTest : SceneTest
     protected ScreenTest()
     {
         ResetGame();
-        P.Art.Source = new Tianxia.Art.ArtLibrary();
+        P.Art.Source = new ArtLibrary();
         P.Scenes.Register("Menu", _ => { });
         P.Scenes.Register("ChooseKing", ChooseKingScene.Build);
         P.Scenes.Register("Domestic", DomesticScene.Build);

@@ -193,7 +193,10 @@ public sealed class BannerPainter : IPainter
         using (var ring = InkBrush.Line(banner.Trim, 1.4f))
             canvas.DrawCircle(cx, cy, r - 1.2f, ring);
         var ink = bandits ? new SKColor(0xD8, 0x28, 0x1C) : Readable(banner);
+        // Filled and stroked in one paint, so the thin Kai strokes read at map size.
         using var writing = InkBrush.Fill(ink);
+        writing.Style = SKPaintStyle.StrokeAndFill;
+        writing.StrokeWidth = 0.9f;
         if (banner.Family.Length == 1)
         {
             using var glyph = Calligraphy.CenteredPath(banner.Family, 25, cx, cy);

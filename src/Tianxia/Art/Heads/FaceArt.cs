@@ -71,6 +71,16 @@ public static class FaceArt
                 [new SKColor(0, 0, 0, 0), new SKColor(0x40, 0x18, 0x08, 55)], SKShaderTileMode.Clamp);
             canvas.DrawRect(f.Cx, f.Top, f.Half + 2, f.Chin - f.Top + 2, side);
         }
+        // Hollows under the cheekbones and light on the brow and chin give the face its form.
+        using (var hollow = InkBrush.Fill(Palette.Darker(look.Skin, 0.5f).WithAlpha(look.Female ? (byte)14 : (byte)34), 3.5f))
+        {
+            canvas.DrawOval(f.Cx - f.Half * 0.72f, f.EyeY + 14, 4, 7, hollow);
+            canvas.DrawOval(f.Cx + f.Half * 0.72f, f.EyeY + 14, 4, 7, hollow);
+        }
+        using (var light = InkBrush.Fill(new SKColor(255, 246, 230, 40), 3))
+        {
+            canvas.DrawOval(f.Cx - 2, f.Chin - 5, 6, 3, light);
+        }
         using (var blush = InkBrush.Fill(new SKColor(0xD0, 0x50, 0x40, look.Female ? (byte)70 : (byte)34), 3.5f))
         {
             canvas.DrawOval(f.Cx - f.Half * 0.55f, f.EyeY + 10, 5.5f, 3.5f, blush);
@@ -81,6 +91,8 @@ public static class FaceArt
             canvas.DrawPath(outline, edge);
 
         Brows(canvas, f, look);
+        if (!look.Female && (look.Eyes == EyeStyle.Fierce || look.Brows == BrowStyle.Angled))
+            Furrow(canvas, f, look);
         Eyes(canvas, f, look);
         Nose(canvas, f, look);
         Mouth(canvas, f, look);
@@ -172,6 +184,14 @@ public static class FaceArt
             using var brow = InkBrush.Stroke(a, c, b, width, width * 0.9f, 0.3f);
             canvas.DrawPath(brow, ink);
         }
+    }
+
+    /// <summary>The frown between the brows of a fierce or stern face.</summary>
+    private static void Furrow(SKCanvas canvas, FaceFrame f, PortraitLook look)
+    {
+        using var line = InkBrush.Line(Palette.Darker(look.Skin, 0.4f).WithAlpha(80), 0.7f);
+        canvas.DrawLine(f.Cx - 1.6f, f.EyeY - 6, f.Cx - 1f, f.EyeY - 3, line);
+        canvas.DrawLine(f.Cx + 1.6f, f.EyeY - 6, f.Cx + 1f, f.EyeY - 3, line);
     }
 
     private static void Nose(SKCanvas canvas, FaceFrame f, PortraitLook look)

@@ -1,0 +1,96 @@
+using Tianxia.Records;
+using Tianxia.Tests.Records;
+using Tianxia.Tools;
+
+namespace Tianxia.Tests.Tools;
+
+public sealed class CheckCommandTests : RecordTestBase
+{
+    private static string Shipped(int n) =>
+        Path.Combine(AppContext.BaseDirectory, "Content", "Scenarios", $"MOD0{n}.xml");
+
+    private (int Code, string[] Lines) Check(params string[] files)
+    {
+        var output = new StringWriter();
+        var code = CheckCommand.Run(files, output);
+        return (code, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    private string Write(string name, string text)
+    {
+        var path = Path.Combine(DataDirectory, name);
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    [Fact]
+    public void EveryShippedScenarioAndASavedRecordAreValid()
+    {
+        StartRichGame();
+        Assert.True(Records.SaveRecord(0).Succeeded);
+
+        var (code, lines) = Check([.. Enumerable.Range(1, 5).Select(Shipped), Records.RecordPath(0)]);
+
+        Assert.Equal(0, code);
+        Assert.Equal(6, lines.Length);
+        Assert.All(lines, l => Assert.EndsWith(": ok", l));
+    }
+
+    public static TheoryData<string, string, string, string> DamagedScenarios => new()
+    {
+        // file name, text to replace, replacement, words the report must hold
+        { "MOD02.xml", "Strength=\"110\"", "Strength=\"x\"", "Strength" },
+        { "MOD02.xml", "Arms=\"6\"", "Arms=\"0\"", "Arms" },
+        { "MOD02.xml", "<General>", "<Generals>", "General" },
+        { "hand-made.xml", "King=\"-1\"", "King=\"77\"", "King" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedScenarios))]
+    public void ADamagedScenarioIsReportedWithWhereAndWhat(string name, string from, string to, string expected)
+    {
+        var text = File.ReadAllText(Shipped(2));
+        Assert.Contains(from, text);
+        var path = Write(name, ReplaceFirst(text, from, to));
+
+        var (code, lines) = Check(path);
+
+        Assert.Equal(1, code);
+        Assert.All(lines, l => Assert.StartsWith(path + ": ", l));
+        Assert.Contains(lines, l => l.Contains(expected));
+    }
+
+    [Fact]
+    public void MissingAndUnreadableFilesFailWithoutAStackTrace()
+    {
+        var notXml = Write("MOD01.xml", "这不是XML");
+        var (code, lines) = Check(Path.Combine(DataDirectory, "missing.xml"), notXml);
+
+        Assert.Equal(1, code);
+        Assert.Equal(2, lines.Length);
+        Assert.DoesNotContain(lines, l => l.Contains("   at "));
+    }
+
+    [Fact]
+    public void ARecordWithAnOutOfRangeGeneralIsRefused()
+    {
+        StartRichGame();
+        Assert.True(Records.SaveRecord(2).Succeeded);
+        var text = File.ReadAllText(Records.RecordPath(2));
+        var path = Write(RecordController.FileName(2), ReplaceFirst(text, "prefect=\"", "prefect=\"900"));
+
+        var (code, lines) = Check(path);
+
+        Assert.Equal(1, code);
+        Assert.Contains(lines, l => l.Contains("prefect"));
+    }
+
+    [Fact]
+    public void NoFileIsAUsageError() => Assert.Equal(2, CheckCommand.Run([], new StringWriter()));
+
+    private static string ReplaceFirst(string text, string from, string to)
+    {
+        var at = text.IndexOf(from, StringComparison.Ordinal);
+        return text[..at] + to + text[(at + from.Length)..];
+    }
+}
