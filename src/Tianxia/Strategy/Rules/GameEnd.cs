@@ -26,9 +26,14 @@ public sealed class GameEnd
         this.playerKing = playerKing;
     }
 
-    /// <summary>Lost once the player's king has fallen; won when he owns every city; otherwise going on.</summary>
+    /// <summary>
+    /// Lost once the player's king has fallen; won when he owns every city; otherwise going on,
+    /// as it always is when no king is the player's (-1, every king under computer rules).
+    /// </summary>
     public GameOutcome CheckGameState()
     {
+        if (playerKing < 0 || playerKing >= store.kingNum)
+            return GameOutcome.GoingOn;
         if (store.King(playerKing).active != 1)
             return GameOutcome.Lost;
         for (int c = 0; c < store.cityNum; c++)

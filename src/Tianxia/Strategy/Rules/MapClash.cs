@@ -202,16 +202,14 @@ public sealed class MapClash
     }
 
     /// <summary>
-    /// The army reaches a city it does not own. The player's city, or the player's army, makes a
-    /// war; an unowned or empty city falls at once; otherwise the army fights the city's generals,
-    /// who add a tenth of the city's defence to their scores.
+    /// The army reaches a city it does not own. The player's city, or the player's army attacking
+    /// an owned city, makes a war; anything else is settled at once (<see cref="SettleCityAttack"/>).
     /// </summary>
     public void AttackCity(ArmyInfo army, int cIdx)
     {
         if (!store.IsOnMap(army))
             return;
-        var city = store.City(cIdx);
-        int k = city.king;
+        int k = store.City(cIdx).king;
         if (k != -1 && k == playerKing)
         {
             map.SetWarDialogue(cIdx, army);
@@ -222,7 +220,19 @@ public sealed class MapClash
             map.SetWarDialogue(army, cIdx);
             return;
         }
-        bool won = k == -1 || DuelChain(army.generals, city.generals, city.defense / 10);
+        SettleCityAttack(army, cIdx);
+    }
+
+    /// <summary>
+    /// The attack on a city settled by duels, whoever the two sides belong to: an unowned or empty
+    /// city falls at once; otherwise the city's generals defend with a tenth of its defence added.
+    /// </summary>
+    public void SettleCityAttack(ArmyInfo army, int cIdx)
+    {
+        if (!store.IsOnMap(army))
+            return;
+        var city = store.City(cIdx);
+        bool won = city.king == -1 || DuelChain(army.generals, city.generals, city.defense / 10);
         if (won)
             TakeCity(army, cIdx);
         else

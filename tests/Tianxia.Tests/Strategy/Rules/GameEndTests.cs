@@ -18,4 +18,12 @@ public sealed class GameEndTests
         b.Store.kings![2].active = active;
         Assert.Equal(expected, new GameEnd(b.Store, 2).CheckGameState());
     }
+
+    [Fact]
+    public void WithNoPlayerTheGameGoesOn()
+    {
+        var b = new StoreBuilder(kingNum: 3);
+        for (int c = 0; c < 48; c++) b.Own(c, 0);
+        Assert.Equal(GameOutcome.GoingOn, new GameEnd(b.Store, -1).CheckGameState());
+    }
 }
