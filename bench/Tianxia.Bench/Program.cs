@@ -1,11 +1,158 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Tianxia.Engine;
+
 namespace Tianxia.Bench;
 
-/// <summary>Benchmarks of the game: <c>dotnet run -c Release --project bench/Tianxia.Bench -- NAME</c>.</summary>
+/// <summary>
+/// Benchmarks of the game, run in the real window (under Xvfb on a server):
+/// <c>dotnet run -c Release --project bench/Tianxia.Bench -- stress|startup|headless|store|gallery FILE [--font FILE]</c>.
+/// </summary>
 public static class Program
 {
+    private const int WarmUp = 120;
+    private const int Measured = 1200;
+
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("usage: Tianxia.Bench NAME");
-        return args.Length == 0 ? 2 : 0;
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        var font = Option(args, "--font") ?? Path.Combine(AppContext.BaseDirectory, "Content", "Fonts", "TianxiaKai.ttf");
+        switch (args.FirstOrDefault())
+        {
+            case "stress": return Stress(font);
+            case "startup": return Startup();
+            case "headless": return Headless();
+            case "gallery" when args.Length > 1: return Gallery(args[1], font);
+            case "store": StoreBench.Run(); return 0;
+            default:
+                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup|headless|store|gallery FILE [--font FILE]");
+                return 2;
+        }
     }
+
+    private static string? Option(string[] args, string name)
+    {
+        var i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    }
+
+    private static Platform Window(string font)
+    {
+        var p = Platform.CreateWindow(new WindowOptions { TargetFps = 0, VSync = false, StrictErrors = true });
+        p.Art.Source = new BenchArt();
+        if (File.Exists(font)) p.Text.SetFont(File.ReadAllBytes(font));
+        else Console.Error.WriteLine($"no font at {font}: text is laid out but not drawn");
+        return p;
+    }
+
+    private static int Stress(string font)
+    {
+        using var p = Window(font);
+        p.Scenes.Register("Stress", StressScene.Build);
+        p.OpenScene("Stress");
+        p.Step(WarmUp);
+        var work = new double[Measured];
+        var whole = new double[Measured];
+        var update = new double[Measured];
+        var draw = new double[Measured];
+        var gc = GC.CollectionCount(0);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < Measured; i++)
+        {
+            p.Step();
+            var t = p.LastFrame;
+            work[i] = t.Update + t.Draw;
+            update[i] = t.Update;
+            draw[i] = t.Draw;
+            whole[i] = t.Update + t.Draw + t.Present;
+        }
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)Measured;
+        Console.WriteLine($"stress scene: {StressScene.Sprites} animated sprites, {StressScene.Labels} labels, 2 emitters, {Screen.Width}x{Screen.Height}, {Measured} frames after {WarmUp} warm-up");
+        Console.WriteLine($"  update + draw submission: median {Percentile(work, 50):F2} ms, 99th percentile {Percentile(work, 99):F2} ms");
+        Console.WriteLine($"    of which update median {Percentile(update, 50):F2} ms, draw submission median {Percentile(draw, 50):F2} ms");
+        Console.WriteLine($"  including present:        median {Percentile(whole, 50):F2} ms, 99th percentile {Percentile(whole, 99):F2} ms");
+        Console.WriteLine($"  allocated {perFrame:F0} bytes a frame, {GC.CollectionCount(0) - gc} gen-0 collections");
+        return 0;
+    }
+
+    // The stress scene stepped without a window, as tests and the simulator step scenes.
+    private static int Headless()
+    {
+        using var p = Platform.CreateHeadless();
+        p.Art.Source = new BenchArt();
+        p.Scenes.Register("Stress", StressScene.Build);
+        p.OpenScene("Stress");
+        p.Step(WarmUp);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.StartNew();
+        const int frames = 6000;
+        p.Step(frames);
+        var perFrameUs = clock.Elapsed.TotalMilliseconds * 1000 / frames;
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frames;
+        Console.WriteLine($"headless stress scene ({p.ObjectCount} objects): {perFrameUs:F1} µs a frame, {1e6 / 60 / perFrameUs:F0}x real time, {perFrame:F0} bytes allocated a frame");
+        return 0;
+    }
+
+    private static int Gallery(string file, string font)
+    {
+        using var p = Window(font);
+        p.Scenes.Register("Gallery", GalleryScene.Build);
+        p.OpenScene("Gallery");
+        p.Step(30);
+        if (p.TrySaveScreenshot(file, out var error)) return 0;
+        Console.Error.WriteLine(error);
+        return 1;
+    }
+
+    // Start-up: a fresh game process until its first drawn frame, and its peak resident memory.
+    private static int Startup()
+    {
+        var game = Path.Combine(AppContext.BaseDirectory, "Tianxia.dll");
+        var data = Directory.CreateTempSubdirectory("tianxia-bench-").FullName;
+        const int runs = 5;
+        var wall = new double[runs];
+        var inProcess = new double[runs];
+        for (var i = 0; i < runs; i++)
+        {
+            var psi = new ProcessStartInfo("dotnet", ["exec", game, "--frames", "1", "--data-dir", data]) { RedirectStandardError = true };
+            var clock = Stopwatch.StartNew();
+            using var proc = Process.Start(psi)!;
+            proc.StandardError.ReadToEnd();
+            proc.WaitForExit();
+            wall[i] = clock.Elapsed.TotalMilliseconds;
+            var line = File.ReadAllLines(Path.Combine(data, "tianxia.log")).FirstOrDefault(l => l.Contains("first frame after"));
+            inProcess[i] = line == null ? double.NaN : double.Parse(line.Split(' ')[^2], CultureInfo.InvariantCulture);
+        }
+        var peakKb = PeakChildRssKb();
+        Console.WriteLine($"start-up of the game to its first drawn frame, {runs} runs:");
+        Console.WriteLine($"  process start to exit after frame 1: median {Percentile(wall, 50):F0} ms (best {wall.Min():F0} ms)");
+        Console.WriteLine($"  Main to first frame drawn (game's log): median {Percentile(inProcess, 50):F0} ms");
+        Console.WriteLine($"  peak resident memory: {peakKb / 1024.0:F0} MB");
+        Directory.Delete(data, recursive: true);
+        return 0;
+    }
+
+    private static double Percentile(double[] values, double pct)
+    {
+        var sorted = values.Where(v => !double.IsNaN(v)).Order().ToArray();
+        if (sorted.Length == 0) return double.NaN;
+        var rank = (int)Math.Ceiling(pct / 100 * sorted.Length) - 1;
+        return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct RUsage
+    {
+        public long UserSec, UserUsec, SysSec, SysUsec, MaxRss;
+        [MarshalAs(UnmanagedType.ByValArray, SizeConst = 13)]
+        public long[] Rest;
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int getrusage(int who, out RUsage usage);
+
+    // The largest resident set of any finished child process, in kilobytes (Linux).
+    private static long PeakChildRssKb() => getrusage(-1, out var u) == 0 ? u.MaxRss : -1;
 }

@@ -1,4 +1,9 @@
+using System.Diagnostics;
+
 namespace Tianxia.Engine;
+
+/// <summary>Milliseconds of one frame: the update (input to scene load), the draw submission, and showing it (including any wait for the display).</summary>
+public readonly record struct FrameTimings(double Update, double Draw, double Present);
 
 /// <summary>Settings of a headless platform.</summary>
 public sealed record HeadlessOptions
@@ -55,7 +60,7 @@ public sealed partial class Platform : IDisposable
         Input = new GameInput(this);
         Scenes = new SceneManager();
         Sequences = new SequenceRunner(this);
-        Art = new ArtLibrary(this);
+        Art = new ArtCache(this);
         Audio = new AudioSystem(this, backend.Audio);
         Text = new TextSystem();
         Ui = new UiSystem(this);
@@ -83,7 +88,7 @@ public sealed partial class Platform : IDisposable
     public GameInput Input { get; }
     public SceneManager Scenes { get; }
     public SequenceRunner Sequences { get; }
-    public ArtLibrary Art { get; }
+    public ArtCache Art { get; }
     public AudioSystem Audio { get; }
     public TextSystem Text { get; }
     public UiSystem Ui { get; }
@@ -117,6 +122,9 @@ public sealed partial class Platform : IDisposable
 
     public int ObjectCount => objects.Count;
 
+    /// <summary>How long the last frame took, split into its parts.</summary>
+    public FrameTimings LastFrame { get; private set; }
+
     /// <summary>Ends <see cref="Run"/> after the current frame.</summary>
     public void Quit() => QuitRequested = true;
 
@@ -127,6 +135,7 @@ public sealed partial class Platform : IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         FrameStarting?.Invoke(Time.FrameCount + 1);
+        var t0 = Stopwatch.GetTimestamp();
         Time.Advance(Backend.NextFrameSeconds(), Backend.RealTime);
         Backend.PollInput(Input);
         Input.BeginFrame();
@@ -138,10 +147,15 @@ public sealed partial class Platform : IDisposable
         RunUpdates(lateUpdaters, late: true);
         FlushDestroyed();
         LoadPendingScene();
-        Draw();
+        var t1 = Stopwatch.GetTimestamp();
+        var t2 = Draw();
+        var t3 = Stopwatch.GetTimestamp();
+        LastFrame = new FrameTimings(Ms(t1 - t0), Ms(t2 - t1), Ms(t3 - t2));
         FrameFinished?.Invoke(Time.FrameCount);
         if (Backend.CloseRequested) QuitRequested = true;
     }
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     /// <summary>Steps <paramref name="frames"/> frames.</summary>
     public void Step(int frames)

@@ -18,6 +18,12 @@ public sealed class PointerState
 
     public Vector2 Position { get; internal set; }
 
+    /// <summary>Where the pointer went down this frame (the position may have moved on since).</summary>
+    public Vector2 PressPosition { get; internal set; }
+
+    /// <summary>Where the pointer went up this frame.</summary>
+    public Vector2 ReleasePosition { get; internal set; }
+
     /// <summary>How far the pointer moved since the last frame.</summary>
     public Vector2 Delta { get; internal set; }
 
@@ -52,6 +58,7 @@ public sealed class GameInput
     private readonly record struct Event(Kind What, Vector2 Position, Key Key, float Wheel);
 
     private readonly List<Event> queue = new();
+    private readonly List<Event> osQueue = new();
     private readonly bool[] keysPressed = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] keysHeld = new bool[Enum.GetValues<Key>().Length];
     private Vector2 lastPosition;
@@ -93,6 +100,13 @@ public sealed class GameInput
 
     internal void SetKeyHeld(Key key, bool held) => keysHeld[(int)key] = held;
 
+    // The window's own events come first, so that scripted events (fed before the frame) have the last word.
+    internal void OsPress(Vector2 p) => osQueue.Add(new Event(Kind.Press, p, Key.None, 0));
+    internal void OsRelease(Vector2 p) => osQueue.Add(new Event(Kind.Release, p, Key.None, 0));
+    internal void OsMove(Vector2 p) => osQueue.Add(new Event(Kind.Move, p, Key.None, 0));
+    internal void OsKey(Key key) => osQueue.Add(new Event(Kind.Key, default, key, 0));
+    internal void OsScroll(float notches) => osQueue.Add(new Event(Kind.Wheel, default, Key.None, notches));
+
     internal void BeginFrame()
     {
         Cleared = false;
@@ -101,6 +115,8 @@ public sealed class GameInput
         Pointer.RawReleased = false;
         Pointer.RawWheel = 0;
         lastPosition = Pointer.Position;
+        for (var i = 0; i < osQueue.Count; i++) Apply(osQueue[i]);
+        osQueue.Clear();
         for (var i = 0; i < queue.Count; i++) Apply(queue[i]);
         queue.Clear();
         Pointer.Delta = Pointer.Position - lastPosition;
@@ -112,11 +128,13 @@ public sealed class GameInput
         {
             case Kind.Press:
                 Pointer.Position = e.Position;
+                Pointer.PressPosition = e.Position;
                 Pointer.RawPressed = true;
                 Pointer.RawHeld = true;
                 break;
             case Kind.Release:
                 Pointer.Position = e.Position;
+                Pointer.ReleasePosition = e.Position;
                 Pointer.RawReleased = Pointer.RawHeld || Pointer.RawPressed;
                 Pointer.RawHeld = false;
                 break;

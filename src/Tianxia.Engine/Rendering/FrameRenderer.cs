@@ -6,12 +6,15 @@ public sealed partial class Platform
 {
     private FrameRenderer? frameRenderer;
 
-    private void Draw()
+    /// <summary>Draws the frame and shows it; returns the timestamp between drawing and showing.</summary>
+    private long Draw()
     {
         var r = Backend.Renderer;
-        if (r == null) return;
+        if (r == null) return System.Diagnostics.Stopwatch.GetTimestamp();
         (frameRenderer ??= new FrameRenderer(this)).Draw(r);
+        var submitted = System.Diagnostics.Stopwatch.GetTimestamp();
         Backend.Present();
+        return submitted;
     }
 }
 
@@ -244,6 +247,7 @@ internal sealed class FrameRenderer(Platform platform)
     {
         var text = label.Text;
         if (text.Length == 0 || label.Color.A <= 0) return;
+        r.PrepareText(text, label.FontSize);
         var lines = label.Lines;
         var fs = label.FontSize * scale;
         var lineH = TextLayout.LineHeight(fs);

@@ -20,6 +20,9 @@ internal interface IRenderer
     /// <summary>Draws one character with its top-left corner at <paramref name="topLeft"/>, from the atlas of <paramref name="atlasSize"/>, at <paramref name="drawSize"/>.</summary>
     void DrawGlyph(int codepoint, Vector2 topLeft, int atlasSize, float drawSize, Color4 color);
 
+    /// <summary>Called before a label's glyphs are drawn, so the backend can make sure its atlas holds them.</summary>
+    void PrepareText(string text, int atlasSize);
+
     /// <summary>Limits drawing to a rectangle until <see cref="PopClip"/>; nested clips intersect.</summary>
     void PushClip(RectF rect);
     void PopClip();

@@ -253,10 +253,10 @@ public sealed class SceneObject
     public void Destroy() => Platform.Destroy(this);
 
     /// <summary>Runs <paramref name="action"/> once <paramref name="seconds"/> of scaled game time have passed.</summary>
-    public Sequence After(float seconds, Action action) => Platform.Sequences.Start(this, Wait.Seconds(seconds), action);
+    public Sequence After(float seconds, Action action) => Platform.Sequences.Start(this, Wait.ForSeconds(seconds), action);
 
     /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> of real time (game speed and pause do not matter).</summary>
-    public Sequence AfterRealtime(float seconds, Action action) => Platform.Sequences.Start(this, Wait.RealSeconds(seconds), action);
+    public Sequence AfterRealtime(float seconds, Action action) => Platform.Sequences.Start(this, Wait.ForRealSeconds(seconds), action);
 
     /// <summary>Runs <paramref name="action"/> in the next frame.</summary>
     public Sequence NextFrame(Action action) => Platform.Sequences.Start(this, Wait.Frame, action);

@@ -27,9 +27,6 @@ public readonly struct Wait
 
     /// <summary>Until the condition holds (checked once a frame, from the next frame on).</summary>
     public static Wait Until(Func<bool> condition) => new(Kind.Until, 0, condition);
-
-    internal static Wait Seconds(float s) => ForSeconds(s);
-    internal static Wait RealSeconds(float s) => ForRealSeconds(s);
 }
 
 /// <summary>A running timed sequence. It ends on its own, when cancelled, or when its owner is destroyed.</summary>

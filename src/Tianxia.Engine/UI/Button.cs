@@ -12,11 +12,15 @@ public sealed class Button : Component, IRaycastTarget, IPointerHandler
 {
     private bool clickable = true;
 
-    public static readonly Color4 NormalTint = Color4.White;
-    public static readonly Color4 PressedTint = new(0.72f, 0.72f, 0.72f, 1);
-    public static readonly Color4 DisabledTint = new(0.6f, 0.6f, 0.6f, 1);
+    /// <summary>Tints of the button's image by state; set <see cref="DisabledTint"/> to white when the game colours disabled buttons itself.</summary>
+    public Color4 NormalTint { get; set; } = Color4.White;
+    public Color4 PressedTint { get; set; } = new(0.72f, 0.72f, 0.72f, 1);
+    public Color4 DisabledTint { get; set; } = new(0.6f, 0.6f, 0.6f, 1);
 
     public event Action? Clicked;
+
+    /// <summary>The pointer went down on the button (true) or let go of it, slid off into a scroll, or was cancelled (false).</summary>
+    public event Action<bool>? PressChanged;
 
     public bool Clickable
     {
@@ -24,12 +28,19 @@ public sealed class Button : Component, IRaycastTarget, IPointerHandler
         set
         {
             clickable = value;
-            if (!value) IsPressed = false;
+            if (!value) SetPressed(false);
         }
     }
 
     /// <summary>Held down by the pointer right now (drawn darker).</summary>
     public bool IsPressed { get; private set; }
+
+    private void SetPressed(bool pressed)
+    {
+        if (IsPressed == pressed) return;
+        IsPressed = pressed;
+        PressChanged?.Invoke(pressed);
+    }
 
     public Label? Label => SceneObject.GetInChildren<Label>(includeInactive: true);
 
@@ -65,18 +76,18 @@ public sealed class Button : Component, IRaycastTarget, IPointerHandler
 
     bool IRaycastTarget.IsRaycastTarget => true;
     bool IPointerHandler.AcceptsPointer => clickable && Enabled;
-    void IPointerHandler.OnPointerDown(Vector2 canvasPos) => IsPressed = true;
+    void IPointerHandler.OnPointerDown(Vector2 canvasPos) => SetPressed(true);
     void IPointerHandler.OnPointerDrag(Vector2 canvasPos, Vector2 delta) { }
 
     void IPointerHandler.OnPointerUp(Vector2 canvasPos, bool stillOver)
     {
-        IsPressed = false;
+        SetPressed(false);
         if (stillOver) Click();
     }
 
-    void IPointerHandler.OnPointerCancel() => IsPressed = false;
+    void IPointerHandler.OnPointerCancel() => SetPressed(false);
 
     internal override void OnAttached() => SceneObject.GetOrAdd<UIRect>();
 
-    protected override void OnDisable() => IsPressed = false;
+    protected override void OnDisable() => SetPressed(false);
 }

@@ -77,10 +77,10 @@ public sealed class UiSystem
         if (ptr.RawPressed)
         {
             Cancel();
-            var hit = HitTest(ptr.Position);
+            var hit = HitTest(ptr.PressPosition);
             if (hit != null)
             {
-                pressPos = Canvas.FromPointer(ptr.Position);
+                pressPos = Canvas.FromPointer(ptr.PressPosition);
                 scrollCandidate = FindUp<ScrollArea>(hit);
                 var handler = FindHandler(hit);
                 // A button that is not clickable swallows the press; dragging from it may still scroll its list.
@@ -112,11 +112,11 @@ public sealed class UiSystem
         if (ptr.RawReleased && target != null)
         {
             var t = target;
-            var hit = HitTest(ptr.Position);
+            var hit = HitTest(ptr.ReleasePosition);
             var over = hit != null && IsAtOrBelow(hit, ((Component)t).SceneObject);
             target = null;
             scrollCandidate = null;
-            t.OnPointerUp(pos, over);
+            t.OnPointerUp(Canvas.FromPointer(ptr.ReleasePosition), over);
         }
         else if (ptr.RawReleased)
         {

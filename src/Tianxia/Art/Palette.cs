@@ -6,7 +6,6 @@ namespace Tianxia.Art;
 public static class Palette
 {
     public static readonly SKColor Ink = new(0x1E, 0x19, 0x16);
-    public static readonly SKColor InkSoft = new(0x3A, 0x33, 0x2E);
 
     public static readonly SKColor LacquerDeep = new(0x3A, 0x0B, 0x09);
     public static readonly SKColor LacquerDark = new(0x52, 0x12, 0x0E);

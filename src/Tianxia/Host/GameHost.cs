@@ -33,9 +33,20 @@ internal static class GameHost
         Log.Info($"Tianxia starting {DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)}; data in {GameFiles.DataDirectory}");
         if (options.Seed is { } seed) GameRandom.Source = new SeededRandom(seed);
 
-        using var platform = options.Headless
-            ? Platform.CreateHeadless(new HeadlessOptions { StrictErrors = false })
-            : Platform.CreateWindow();
+        Platform platform;
+        try
+        {
+            platform = options.Headless
+                ? Platform.CreateHeadless(new HeadlessOptions { StrictErrors = false })
+                : Platform.CreateWindow();
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine($"Tianxia: cannot open the game window: {e.Message}");
+            Log.Error($"cannot open the game window: {e.Message}");
+            return 1;
+        }
+        using var _ = platform;
         GameSetup.Configure(platform);
 
         var first = options.Scene ?? platform.Scenes.Names.FirstOrDefault();

@@ -20,7 +20,7 @@ internal sealed record HostOptions
     public const string Usage = """
         usage: Tianxia [options]
                Tianxia SUBCOMMAND [arguments]
-          --headless         run without a window or sound
+          --headless         run without a window or sound (with --frames)
           --frames N         quit after N frames
           --screenshot FILE  save the last frame as a PNG (window only)
           --scene NAME       open this scene first
@@ -50,6 +50,8 @@ internal sealed record HostOptions
                 _ => throw new UsageException($"unknown option \"{a}\""),
             };
         }
+        if (o.Headless && o.Frames == 0)
+            throw new UsageException("--headless needs --frames N: a headless run has no window to close");
         if (o.Headless && o.Screenshot != null)
             throw new UsageException("--screenshot needs the window: a headless run draws nothing, so there is no picture to save");
         return o;

@@ -59,7 +59,7 @@ public class ArtLibraryTests
                     closest = (d, a + 1, b + 1);
             }
         }
-        Assert.True(closest.difference > 3, $"Head/{closest.a} and Head/{closest.b} look alike (mean difference {closest.difference:F1})");
+        Assert.True(closest.difference > 4.5, $"Head/{closest.a} and Head/{closest.b} look alike (mean difference {closest.difference:F1})");
     }
 
     [Fact]

@@ -53,11 +53,28 @@ public class UiTests : EngineTest
         P.Input.Press(at.X, at.Y);
         P.Step();
         Assert.True(b.IsPressed);
-        Assert.Equal(Button.PressedTint, b.CurrentTint);
+        Assert.Equal(b.PressedTint, b.CurrentTint);
         P.Input.Release(at.X + 200, at.Y);
         P.Step();
         Assert.False(b.IsPressed);
         Assert.Equal(0, clicks);
+    }
+
+    [Fact]
+    public void APressGoesToWhereItHappenedEvenIfThePointerMovesOnInTheSameFrame()
+    {
+        var clicks = new List<string>();
+        var a = UI.Button(canvas, "A", "", new Vector2(-200, 0), new Vector2(100, 100), () => clicks.Add("A"));
+        UI.Button(canvas, "B", "", new Vector2(200, 0), new Vector2(100, 100), () => clicks.Add("B"));
+        var at = Ptr(-200, 0);
+        var away = Ptr(200, 0);
+        P.Input.Press(at.X, at.Y);
+        P.Input.Move(away.X, away.Y);
+        P.Step();
+        Assert.True(a.IsPressed);
+        P.Input.Release(at.X, at.Y);
+        P.Step();
+        Assert.Equal(["A"], clicks);
     }
 
     [Fact]
@@ -114,6 +131,9 @@ public class UiTests : EngineTest
     {
         var (area, clicks) = ListOfRows(10); // 620 high in a 300 window
         Assert.Equal(320, area.MaxOffset);
+        var row0 = area.Content!.GetChild(0).Get<Button>()!;
+        var pressLog = new List<bool>();
+        row0.PressChanged += pressLog.Add;
         var start = Ptr(0, 100);
         P.Input.Press(start.X, start.Y);
         P.Step();
@@ -125,6 +145,7 @@ public class UiTests : EngineTest
         P.Input.Release(start.X, start.Y + 100);
         P.Step();
         Assert.Empty(clicks);
+        Assert.Equal([true, false], pressLog); // pressed, then handed over to the scroll
         Assert.Equal(100, area.Offset, 3);
 
         // Everything moved up by 100: row 2 is where row 0 was pressed, row 0 is clipped above the window.

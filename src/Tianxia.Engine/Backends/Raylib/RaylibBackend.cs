@@ -4,6 +4,9 @@ using static Raylib_cs.Raylib;
 
 namespace Tianxia.Engine;
 
+/// <summary>The game window cannot be opened here.</summary>
+public sealed class WindowUnavailableException(string message) : Exception(message);
+
 /// <summary>Settings of the game window.</summary>
 public sealed record WindowOptions
 {
@@ -42,12 +45,15 @@ internal sealed class RaylibBackend : IBackend
     private RaylibBackend(WindowOptions options)
     {
         this.options = options;
+        // raylib carries on after GLFW fails to start and then crashes, so look for a display first.
+        if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new WindowUnavailableException("there is no display (DISPLAY is not set); run under X11, under xvfb-run, or with --headless");
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         InitWindow(options.Width, options.Height, options.Title);
-        if (!IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display with OpenGL?)");
+        if (!IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (is there a display with OpenGL?)");
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 240);
         SetTargetFPS(options.TargetFps);
@@ -87,22 +93,13 @@ internal sealed class RaylibBackend : IBackend
         var mouse = GetMousePosition();
         if (mouse != lastMouse)
         {
-            var p = ToCanvas(mouse);
-            input.Move(p.X, p.Y);
+            input.OsMove(ToCanvas(mouse));
             lastMouse = mouse;
         }
-        if (IsMouseButtonPressed(MouseButton.Left))
-        {
-            var p = ToCanvas(mouse);
-            input.Press(p.X, p.Y);
-        }
-        if (IsMouseButtonReleased(MouseButton.Left))
-        {
-            var p = ToCanvas(mouse);
-            input.Release(p.X, p.Y);
-        }
+        if (IsMouseButtonPressed(MouseButton.Left)) input.OsPress(ToCanvas(mouse));
+        if (IsMouseButtonReleased(MouseButton.Left)) input.OsRelease(ToCanvas(mouse));
         var wheel = GetMouseWheelMove();
-        if (wheel != 0) input.Scroll(wheel);
+        if (wheel != 0) input.OsScroll(wheel);
 
         var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         foreach (var (os, game) in KeyMap)
@@ -110,7 +107,7 @@ internal sealed class RaylibBackend : IBackend
             input.SetKeyHeld(game, IsKeyDown(os));
             if (!IsKeyPressed(os)) continue;
             if (game == Key.Enter && alt) continue; // Alt+Enter belongs to the window
-            input.PressKey(game);
+            input.OsKey(game);
         }
         if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter))) ToggleFullScreen();
         if (IsKeyPressed(KeyboardKey.F12)) screenshotAsked = true;

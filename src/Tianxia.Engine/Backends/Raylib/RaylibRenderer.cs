@@ -10,8 +10,14 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly Platform platform;
     private readonly RenderTexture2D canvas;
+    /// <summary>Sizes up to this get every character of the font; larger (display) sizes only the characters drawn at them,
+    /// because a full set at 160 pixels would need an atlas of 16384 × 16384.</summary>
+    public const int FullSetMaxSize = 48;
+
     private readonly Dictionary<int, Font> atlases = new();
+    private readonly Dictionary<int, SortedSet<int>> displaySets = new();
     private readonly List<TextureRef> uploaded = new();
+    private TextureAtlas atlas = new();
     private readonly Stack<RectF> clips = new();
     private bool noFontReported;
 
@@ -24,6 +30,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void BeginFrame(Color4 background)
     {
+        // Shapes come from the white corner of the first atlas page, so they batch with sprites.
+        SetShapesTexture(atlas.FirstPage, atlas.WhiteRect);
         BeginTextureMode(canvas);
         ClearBackground(ToColor(background));
     }
@@ -36,10 +44,10 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawTexture(TextureRef texture, RectF source, Vector2 centre, Vector2 size, float rotation, bool flipX, bool flipY, Color4 tint)
     {
-        var tex = Upload(texture);
-        var src = new Rectangle(source.X, source.Y, flipX ? -source.Width : source.Width, flipY ? -source.Height : source.Height);
+        var slot = Upload(texture);
+        var src = new Rectangle(slot.X + source.X, slot.Y + source.Y, flipX ? -source.Width : source.Width, flipY ? -source.Height : source.Height);
         var dst = new Rectangle(centre.X, centre.Y, size.X, size.Y);
-        DrawTexturePro(tex, src, dst, size / 2, rotation, ToColor(tint));
+        DrawTexturePro(slot.Texture, src, dst, size / 2, rotation, ToColor(tint));
     }
 
     public void DrawRect(Vector2 centre, Vector2 size, float rotation, Color4 color) =>
@@ -74,30 +82,33 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DropTextures()
     {
-        foreach (var t in uploaded)
-            if (t.Native is Texture2D tex)
-            {
-                UnloadTexture(tex);
-                t.Native = null;
-            }
+        foreach (var t in uploaded) t.Native = null;
         uploaded.Clear();
+        Rlgl.DrawRenderBatchActive();
+        atlas.Dispose();
+        atlas = new TextureAtlas();
     }
 
-    private Texture2D Upload(TextureRef t)
+    private AtlasSlot Upload(TextureRef t)
     {
-        if (t.Native is Texture2D ready) return ready;
-        var px = platform.Art.PixelsOf(t);
-        Texture2D tex;
-        fixed (byte* data = px.Rgba)
-        {
-            var img = new RlImage { Data = data, Width = px.Width, Height = px.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            tex = LoadTextureFromImage(img);
-        }
-        SetTextureFilter(tex, TextureFilter.Bilinear);
-        t.Native = tex;
+        if (t.Native is AtlasSlot ready) return ready;
+        var slot = atlas.Add(platform.Art.PixelsOf(t));
+        t.Native = slot;
         t.Pixels = null; // the picture lives on the GPU now; keep only its size
         uploaded.Add(t);
-        return tex;
+        return slot;
+    }
+
+    public void PrepareText(string text, int atlasSize)
+    {
+        if (atlasSize <= FullSetMaxSize || !platform.Text.HasFont) return;
+        if (!displaySets.TryGetValue(atlasSize, out var set)) displaySets[atlasSize] = set = new SortedSet<int> { ' ', '?' };
+        var grew = false;
+        foreach (var rune in text.EnumerateRunes())
+            if (rune.Value > ' ' && Array.BinarySearch(platform.Text.Codepoints, rune.Value) >= 0) grew |= set.Add(rune.Value);
+        if (!grew) return;
+        Rlgl.DrawRenderBatchActive(); // the old atlas may still be referenced by queued quads
+        if (atlases.Remove(atlasSize, out var old) && old.Texture.Id != 0) UnloadFont(old);
     }
 
     // One atlas per font size, built the first time the size is drawn.
@@ -112,8 +123,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             font = default;
             return false;
         }
+        int[] codepoints = size <= FullSetMaxSize ? text.Codepoints : [.. displaySets.GetValueOrDefault(size) ?? []];
         var failuresBefore = RaylibLog.PackFailures;
-        font = LoadFontFromMemory(".ttf", text.FontBytes!, size, text.Codepoints, text.Codepoints.Length);
+        font = LoadFontFromMemory(".ttf", text.FontBytes!, size, codepoints, codepoints.Length);
         atlases[size] = font;
         var failed = RaylibLog.PackFailures - failuresBefore;
         if (font.Texture.Id == 0 || failed > 0)
@@ -128,6 +140,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     private void DropAtlases()
     {
+        Rlgl.DrawRenderBatchActive();
+        displaySets.Clear();
         foreach (var f in atlases.Values)
             if (f.Texture.Id != 0) UnloadFont(f);
         atlases.Clear();
@@ -140,7 +154,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         platform.Text.FontChanged -= DropAtlases;
-        DropTextures();
+        foreach (var t in uploaded) t.Native = null;
+        atlas.Dispose();
         DropAtlases();
     }
 }

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tianxia.Art.Icons;
 using Tianxia.Engine;
 
 namespace Tianxia.Art.Army;
@@ -53,14 +54,12 @@ public sealed class ArmyPainter : IPainter
 
     private static (Pose Pose, int Frame)? Find(string name)
     {
-        var parts = name.Split('/');
-        if (parts.Length != 3 || parts[0] != "Army")
-            return null;
-        var pose = Array.Find(Poses, p => p.Name == parts[1]);
-        if (pose is null || !int.TryParse(parts[2], System.Globalization.NumberStyles.None, null, out int frame) || frame >= pose.Frames)
-            return null;
-        if (parts[2] != frame.ToString(System.Globalization.CultureInfo.InvariantCulture))
-            return null;
-        return (pose, frame);
+        foreach (var pose in Poses)
+        {
+            int frame = IconName.Index(name, $"Army/{pose.Name}/", pose.Frames);
+            if (frame >= 0)
+                return (pose, frame);
+        }
+        return null;
     }
 }

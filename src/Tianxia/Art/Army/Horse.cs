@@ -232,42 +232,48 @@ internal sealed class Horse
         return new SKPoint(u * u * a.X + 2 * u * t * b.X + t * t * c.X, u * u * a.Y + 2 * u * t * b.Y + t * t * c.Y);
     }
 
-    private SKPoint[] BodyOutline()
+    private static (float X, float Y)[] BodyOutline()
     {
-        return Curve(
+        return new[]
+        {
             (0.28f, -0.88f),
             (0.08f, -0.80f), (-0.2f, -0.82f), (-0.38f, -0.88f),
             (-0.50f, -0.90f), (-0.60f, -0.78f), (-0.57f, -0.64f),
             (-0.55f, -0.54f), (-0.50f, -0.46f), (-0.40f, -0.44f),
             (-0.2f, -0.38f), (0.1f, -0.38f), (0.26f, -0.42f),
-            (0.40f, -0.46f), (0.50f, -0.56f), (0.48f, -0.72f));
+            (0.40f, -0.46f), (0.50f, -0.56f), (0.48f, -0.72f),
+        };
     }
 
-    private SKPoint[] NeckOutline()
+    private (float X, float Y)[] NeckOutline()
     {
         float l = neckLift;
-        return Curve(
+        return new[]
+        {
             (0.12f, -0.86f),
             (0.28f, -0.96f + l), (0.42f, -1.10f + l), (0.56f, -1.17f + l),
             (0.66f, -1.10f + l), (0.68f, -1.02f + l), (0.66f, -0.94f + l),
-            (0.60f, -0.84f + l), (0.56f, -0.70f), (0.50f, -0.56f));
+            (0.60f, -0.84f + l), (0.56f, -0.70f), (0.50f, -0.56f),
+        };
     }
 
-    private SKPoint[] HeadOutline()
+    private (float X, float Y)[] HeadOutline()
     {
         float l = neckLift;
-        return Curve(
+        return new[]
+        {
             (0.55f, -1.16f + l),
             (0.62f, -1.21f + l), (0.70f, -1.16f + l), (0.78f, -1.07f + l),
             (0.84f, -1.00f + l), (0.91f, -0.96f + l), (0.90f, -0.90f + l),
             (0.89f, -0.85f + l), (0.82f, -0.85f + l), (0.76f, -0.88f + l),
-            (0.69f, -0.92f + l), (0.62f, -0.94f + l), (0.59f, -1.02f + l));
+            (0.69f, -0.92f + l), (0.62f, -0.94f + l), (0.59f, -1.02f + l),
+        };
     }
 
-    private SKPoint[] Ear()
+    private (float X, float Y)[] Ear()
     {
         float l = neckLift;
-        return new[] { new SKPoint(0.56f, -1.15f + l), new SKPoint(0.55f, -1.28f + l), new SKPoint(0.63f, -1.17f + l) };
+        return new[] { (0.56f, -1.15f + l), (0.55f, -1.28f + l), (0.63f, -1.17f + l) };
     }
 
     private void AddFaceDetails(Sketch sketch)
@@ -275,8 +281,8 @@ internal sealed class Horse
         float s = Scale;
         float l = neckLift;
         if (look.Blaze)
-            sketch.Shape(Path(Curve((0.64f, -1.17f + l), (0.74f, -1.10f + l), (0.83f, -1.00f + l), (0.89f, -0.93f + l),
-                (0.86f, -0.92f + l), (0.75f, -1.04f + l), (0.63f, -1.13f + l))), Lacquer.Cream, outlined: false);
+            sketch.Shape(Path((0.63f, -1.19f + l), (0.75f, -1.12f + l), (0.84f, -1.02f + l), (0.90f, -0.95f + l),
+                (0.88f, -0.89f + l), (0.84f, -0.92f + l), (0.78f, -0.99f + l), (0.70f, -1.08f + l), (0.62f, -1.13f + l), (0.61f, -1.16f + l)), Lacquer.Cream, outlined: false);
         sketch.Dot(Map(0.665f, -1.09f + l), 0.024f * s, Lacquer.Ink, outlined: false);
         sketch.Dot(Map(0.875f, -0.905f + l), 0.014f * s, Lacquer.Ink, outlined: false);
         if (look.Cloth is null)
@@ -313,30 +319,22 @@ internal sealed class Horse
     private void AddSaddle(Sketch sketch, SKColor cloth)
     {
         float s = Scale;
-        var clothPath = Path(Curve((-0.20f, -0.84f), (-0.22f, -0.70f), (-0.18f, -0.56f), (-0.14f, -0.54f),
-            (0.04f, -0.52f), (0.16f, -0.53f), (0.21f, -0.56f), (0.24f, -0.70f), (0.21f, -0.84f)));
+        var clothPath = Path((-0.20f, -0.84f), (-0.22f, -0.70f), (-0.18f, -0.56f), (-0.14f, -0.54f),
+            (0.04f, -0.52f), (0.16f, -0.53f), (0.21f, -0.56f), (0.24f, -0.70f), (0.21f, -0.84f));
         sketch.Shape(clothPath, cloth, cloth.Mix(Lacquer.Ink, 0.35f), separate: true);
         sketch.Detail(0.035f * s, Lacquer.Gold, Map(-0.19f, -0.60f), Map(0.02f, -0.565f), Map(0.21f, -0.60f));
-        var seat = Path(Curve((-0.14f, -0.90f), (-0.11f, -0.85f), (0.02f, -0.85f), (0.12f, -0.87f), (0.17f, -0.92f), (0.15f, -0.80f), (0.0f, -0.78f), (-0.16f, -0.80f)));
+        var seat = Path((-0.14f, -0.90f), (-0.11f, -0.85f), (0.02f, -0.85f), (0.12f, -0.87f), (0.17f, -0.92f), (0.15f, -0.80f), (0.0f, -0.78f), (-0.16f, -0.80f));
         sketch.Shape(seat, Lacquer.Armour.Mix(Lacquer.Wood, 0.3f), outlined: true, separate: true);
         sketch.Detail(0.025f * s, Lacquer.Gold, Map(0.24f, -0.76f), Map(0.44f, -0.64f));
         sketch.Dot(Map(0.46f, -0.62f), 0.04f * s, Lacquer.Vermilion, outlined: false);
         sketch.Detail(0.025f * s, Lacquer.Gold, Map(-0.22f, -0.80f), Map(-0.48f, -0.72f));
     }
 
-    /// <summary>A smooth closed outline through a start point and cubic segments of three points each.</summary>
-    private static SKPoint[] Curve(params (float X, float Y)[] points) => points.Select(p => new SKPoint(p.X, p.Y)).ToArray();
-
-    private SKPath Path(SKPoint[] outline)
+    /// <summary>A closed outline in body units (start point, then cubic segments), placed on the canvas.</summary>
+    private SKPath Path(params (float X, float Y)[] outline)
     {
-        var path = new SKPath();
-        path.MoveTo(Map(outline[0]));
-        int i = 1;
-        for (; i + 2 < outline.Length; i += 3)
-            path.CubicTo(Map(outline[i]), Map(outline[i + 1]), Map(outline[i + 2]));
-        for (; i < outline.Length; i++)
-            path.LineTo(Map(outline[i]));
-        path.Close();
+        var path = Ink.Curve(true, outline);
+        path.Transform(place);
         return path;
     }
 

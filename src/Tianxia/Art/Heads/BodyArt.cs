@@ -29,10 +29,14 @@ public static class BodyArt
                 Medallions(canvas, f, look);
                 break;
             default:
-                Robe(canvas, f, body, look.Garment, look.Attire == Attire.LadyRobe ? look.GarmentTrim : Palette.Lighter(look.Garment, 0.35f), look);
+                Robe(canvas, f, body, look.Garment, look.Attire == Attire.LadyRobe ? look.GarmentTrim : CollarOf(look), look);
                 break;
         }
     }
+
+    /// <summary>The collar band of a plain robe: a deep or a pale shade of the robe, by the general, for contrast.</summary>
+    private static SKColor CollarOf(PortraitLook look) =>
+        look.Seed % 2 == 0 ? Palette.Darker(look.Garment, 0.5f) : Palette.Lighter(look.Garment, 0.5f);
 
     private static void Neck(SKCanvas canvas, FaceFrame f, PortraitLook look)
     {
@@ -75,27 +79,33 @@ public static class BodyArt
             canvas.DrawPath(left, fold);
             canvas.DrawPath(right, fold);
         }
-        // Crossed collar, right over left as it is worn: the under-robe's pale collar, then the robe's own.
-        var band = wideTrim ? 8.5f : 6.5f;
-        using (var under = InkBrush.Line(new SKColor(0xEE, 0xE8, 0xDA), band + 2))
+        // Crossed collar, worn left lapel over right: the under-robe shows white in the V at the
+        // throat, the right lapel runs down to the crossing, the left one across the chest.
+        var band = wideTrim ? 8f : 6f;
+        var crossing = new SKPoint(f.Cx - 2, 110);
+        using (var under = InkBrush.Fill(new SKColor(0xEE, 0xE8, 0xDA)))
         {
-            under.StrokeCap = SKStrokeCap.Butt;
-            canvas.DrawLine(f.Cx + 12, 95, f.Cx - 2, 116, under);
+            using var v = new SKPath();
+            v.MoveTo(f.Cx - 14, 94);
+            v.LineTo(f.Cx + 14, 94);
+            v.LineTo(crossing.X, crossing.Y + 4);
+            v.Close();
+            canvas.DrawPath(v, under);
         }
         using (var collar = InkBrush.Line(trim, band))
         {
             collar.StrokeCap = SKStrokeCap.Butt;
-            canvas.DrawLine(f.Cx + 12.5f, 94, f.Cx - 1, 114, collar);
+            using var inner = InkBrush.Line(new SKColor(0xEE, 0xE8, 0xDA), 2.2f);
+            inner.StrokeCap = SKStrokeCap.Butt;
+            canvas.DrawLine(f.Cx - 14, 93, crossing.X + 1, crossing.Y + 2, collar);
+            canvas.DrawLine(f.Cx - 14 + band * 0.55f, 93, crossing.X + band * 0.45f, crossing.Y - 1, inner);
             using var over = new SKPath();
-            over.MoveTo(f.Cx - 12, 94);
-            over.QuadTo(f.Cx - 2, 108, f.Cx + 16, 132);
-            using var pale = InkBrush.Line(new SKColor(0xEE, 0xE8, 0xDA), band + 3);
-            pale.StrokeCap = SKStrokeCap.Butt;
-            canvas.DrawPath(over, pale);
+            over.MoveTo(f.Cx + 14, 93);
+            over.QuadTo(f.Cx + 2, 108, f.Cx - 22, 132);
             canvas.DrawPath(over, collar);
-            using var edge = InkBrush.Line(Palette.Darker(trim, 0.5f).WithAlpha(160), 0.8f);
+            using var edge = InkBrush.Line(Palette.Darker(trim, 0.5f).WithAlpha(170), 0.8f);
             canvas.Save();
-            canvas.Translate(band / 2 + 0.5f, 0);
+            canvas.Translate(-band * 0.45f, -band * 0.2f);
             canvas.DrawPath(over, edge);
             canvas.Restore();
         }

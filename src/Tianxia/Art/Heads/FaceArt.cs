@@ -80,7 +80,6 @@ public static class FaceArt
         using (var light = InkBrush.Fill(new SKColor(255, 246, 230, 40), 3))
         {
             canvas.DrawOval(f.Cx - 2, f.Chin - 5, 6, 3, light);
-            canvas.DrawOval(f.Cx - 3, f.Top + 12, 9, 4, light);
         }
         using (var blush = InkBrush.Fill(new SKColor(0xD0, 0x50, 0x40, look.Female ? (byte)70 : (byte)34), 3.5f))
         {
@@ -190,9 +189,9 @@ public static class FaceArt
     /// <summary>The frown between the brows of a fierce or stern face.</summary>
     private static void Furrow(SKCanvas canvas, FaceFrame f, PortraitLook look)
     {
-        using var line = InkBrush.Line(Palette.Darker(look.Skin, 0.45f).WithAlpha(120), 0.8f);
-        canvas.DrawLine(f.Cx - 1.3f, f.EyeY - 7 - look.BrowLift * 0.5f, f.Cx - 0.8f, f.EyeY - 3.5f, line);
-        canvas.DrawLine(f.Cx + 1.3f, f.EyeY - 7 - look.BrowLift * 0.5f, f.Cx + 0.8f, f.EyeY - 3.5f, line);
+        using var line = InkBrush.Line(Palette.Darker(look.Skin, 0.4f).WithAlpha(80), 0.7f);
+        canvas.DrawLine(f.Cx - 1.6f, f.EyeY - 6, f.Cx - 1f, f.EyeY - 3, line);
+        canvas.DrawLine(f.Cx + 1.6f, f.EyeY - 6, f.Cx + 1f, f.EyeY - 3, line);
     }
 
     private static void Nose(SKCanvas canvas, FaceFrame f, PortraitLook look)

@@ -3,8 +3,6 @@ namespace Tianxia.Art.Heads;
 /// <summary>Where the parts of a face sit in a 128×128 portrait, from the look's proportions.</summary>
 public readonly record struct FaceFrame(float Cx, float Top, float Half, float JawHalf, float Chin, float EyeY, float NoseY, float MouthY, float EyeGap)
 {
-    public const float Size = 128f;
-
     public static FaceFrame Of(PortraitLook look)
     {
         var half = 20.5f * look.FaceWidth * (look.Female ? 0.96f : 1f);

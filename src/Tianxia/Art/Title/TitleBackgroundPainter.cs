@@ -40,8 +40,7 @@ public sealed class TitleBackgroundPainter() : FixedNamePainter(new Dictionary<s
         Birds(canvas);
         Inscription(canvas);
         SealStamp.Draw(canvas, 926, 636, 66, "逐鹿中原", 3);
-        Grain(canvas, random);
-        Vignette(canvas);
+        GrainAndVignette(canvas, random);
     });
 
     private static void Paper(SKCanvas canvas)
@@ -218,18 +217,22 @@ public sealed class TitleBackgroundPainter() : FixedNamePainter(new Dictionary<s
         }
     }
 
-    /// <summary>A flattened dome of pine needles: a soft dark wash and needle strokes fanning from its centre.</summary>
+    /// <summary>A bough's cluster of needles: a soft dark wash under a few fans of needles, each fan drawn from one point.</summary>
     private static void NeedleCluster(SKCanvas canvas, ArtRandom random, float cx, float cy, float r, SKColor ink)
     {
-        using var wash = InkBrush.Fill(ink.WithAlpha(150), 5);
-        canvas.DrawOval(cx, cy, r, r * 0.42f, wash);
-        using var needle = InkBrush.Line(ink.WithAlpha(210), 1.3f);
-        for (var i = 0; i < 46; i++)
+        using var wash = InkBrush.Fill(ink.WithAlpha(120), 6);
+        canvas.DrawOval(cx, cy - r * 0.08f, r * 0.95f, r * 0.36f, wash);
+        using var needle = InkBrush.Line(ink.WithAlpha(225), 1.2f);
+        for (var fan = 0; fan < 3; fan++)
         {
-            var angle = random.Range(MathF.PI * 1.05f, MathF.PI * 1.95f);
-            var length = r * random.Range(0.55f, 1f);
-            var start = new SKPoint(cx + random.Range(-r * 0.3f, r * 0.3f), cy + r * 0.12f);
-            canvas.DrawLine(start, new SKPoint(start.X + MathF.Cos(angle) * length, start.Y + MathF.Sin(angle) * length * 0.5f), needle);
+            var hub = new SKPoint(cx + (fan - 1) * r * 0.45f + random.Range(-3f, 3f), cy + random.Range(-2f, 4f));
+            var reach = r * random.Range(0.5f, 0.7f);
+            for (var i = 0; i <= 16; i++)
+            {
+                var angle = MathF.PI * (1.04f + 0.92f * i / 16f);
+                var length = reach * random.Range(0.8f, 1.05f);
+                canvas.DrawLine(hub, new SKPoint(hub.X + MathF.Cos(angle) * length, hub.Y + MathF.Sin(angle) * length * 0.62f), needle);
+            }
         }
     }
 
@@ -342,29 +345,42 @@ public sealed class TitleBackgroundPainter() : FixedNamePainter(new Dictionary<s
         }
     }
 
-    /// <summary>Paper grain: a small noise tile laid over the picture at low strength.</summary>
-    private static void Grain(SKCanvas canvas, ArtRandom random)
+    /// <summary>
+    /// Paper grain and the darkened edges in one overlay, computed pixel by pixel: far quicker than
+    /// a noise texture and a radial gradient drawn one after the other.
+    /// </summary>
+    private static void GrainAndVignette(SKCanvas canvas, ArtRandom random)
     {
-        const int w = 256, h = 192;
-        using var noise = new SKBitmap(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var pixels = new byte[w * h * 4];
-        for (var i = 0; i < pixels.Length; i += 4)
+        var pixels = new byte[Width * Height * 4];
+        const float cx = Width / 2f, cy = Height * 0.45f, radius = Width * 0.72f;
+        var grain = new byte[(Width / 2 + 1) * (Height / 2 + 1)];
+        for (var i = 0; i < grain.Length; i++)
+            grain[i] = (byte)random.Range(0, 22);
+        for (var y = 0; y < Height; y++)
         {
-            var v = (byte)random.Range(0, 256);
-            pixels[i] = pixels[i + 1] = pixels[i + 2] = (byte)(60 + v / 4);
-            pixels[i + 3] = (byte)(v / 12);
+            var dy = (y - cy) / radius;
+            for (var x = 0; x < Width; x++)
+            {
+                var dx = (x - cx) / radius;
+                var d = MathF.Sqrt(dx * dx + dy * dy);
+                var edge = d <= 0.65f ? 0f : MathF.Min(1f, (d - 0.65f) / 0.35f);
+                var vignette = edge * edge * 90f;
+                var speck = grain[y / 2 * (Width / 2 + 1) + x / 2];
+                var alpha = MathF.Min(255f, vignette + speck);
+                // Premultiplied: a warm brown for the edges, a darker grey for the grain.
+                var mix = alpha <= 0 ? 0 : vignette / (vignette + speck);
+                var r = 0x40 * mix + 0x4A * (1 - mix);
+                var g = 0x28 * mix + 0x44 * (1 - mix);
+                var b = 0x14 * mix + 0x3E * (1 - mix);
+                var p = (y * Width + x) * 4;
+                pixels[p] = (byte)(r * alpha / 255f);
+                pixels[p + 1] = (byte)(g * alpha / 255f);
+                pixels[p + 2] = (byte)(b * alpha / 255f);
+                pixels[p + 3] = (byte)alpha;
+            }
         }
-        System.Runtime.InteropServices.Marshal.Copy(pixels, 0, noise.GetPixels(), pixels.Length);
-        using var image = SKImage.FromBitmap(noise);
-        using var paint = new SKPaint();
-        canvas.DrawImage(image, new SKRect(0, 0, Width, Height), new SKSamplingOptions(SKFilterMode.Linear), paint);
-    }
-
-    private static void Vignette(SKCanvas canvas)
-    {
-        using var paint = new SKPaint();
-        paint.Shader = SKShader.CreateRadialGradient(new SKPoint(Width / 2f, Height * 0.45f), Width * 0.72f,
-            [new SKColor(0x40, 0x30, 0x20, 0), new SKColor(0x40, 0x30, 0x20, 0), new SKColor(0x40, 0x28, 0x14, 90)], [0f, 0.65f, 1f], SKShaderTileMode.Clamp);
-        canvas.DrawRect(0, 0, Width, Height, paint);
+        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var image = SKImage.FromPixelCopy(info, pixels);
+        canvas.DrawImage(image, 0, 0);
     }
 }

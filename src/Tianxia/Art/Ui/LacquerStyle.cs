@@ -48,19 +48,23 @@ internal static class LacquerStyle
             IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, Color = color,
             StrokeCap = SKStrokeCap.Square, StrokeJoin = SKStrokeJoin.Miter,
         };
-        var u = size / 6f;
+        var u = size / 8f;
         SKPoint P(float a, float b) => new(x + sx * a * u, y + sy * b * u);
         using var path = new SKPath();
-        // An L along both edges that curls inwards into a square spiral.
-        path.MoveTo(P(6, 0));
+        // An L along both edges, and inside it a square spiral that winds inwards.
+        path.MoveTo(P(8, 0));
         path.LineTo(P(0, 0));
-        path.LineTo(P(0, 6));
-        path.MoveTo(P(4.5f, 1.5f));
-        path.LineTo(P(1.5f, 1.5f));
-        path.LineTo(P(1.5f, 4.5f));
-        path.MoveTo(P(1.5f, 3f));
-        path.LineTo(P(3f, 3f));
-        path.LineTo(P(3f, 1.5f));
+        path.LineTo(P(0, 8));
+        path.MoveTo(P(2, 8));
+        path.LineTo(P(2, 2));
+        path.LineTo(P(6.5f, 2));
+        path.LineTo(P(6.5f, 5.5f));
+        path.LineTo(P(4, 5.5f));
+        path.LineTo(P(4, 4));
+        path.MoveTo(P(8, 2));
+        path.LineTo(P(8, 0));
+        path.MoveTo(P(0, 8));
+        path.LineTo(P(2, 8));
         canvas.DrawPath(path, paint);
     }
 }

@@ -27,7 +27,7 @@ public sealed class PanelPainter() : FixedNamePainter(new Dictionary<string, Fun
         LacquerStyle.Line(canvas, outer, 6, 1.5f, new SKColor(0x1A, 0x05, 0x04));
         LacquerStyle.Rim(canvas, new SKRect(4.5f, 4.5f, PanelSize - 4.5f, PanelSize - 4.5f), 4, 2.2f, Palette.GoldLight, Palette.GoldDark);
         LacquerStyle.Line(canvas, new SKRect(9.5f, 9.5f, PanelSize - 9.5f, PanelSize - 9.5f), 2, 0.9f, Palette.Gold.WithAlpha(170));
-        const float at = 13f, size = 14f;
+        const float at = 13f, size = 16f;
         var far = PanelSize - at;
         foreach (var (x, y, sx, sy) in new[] { (at, at, 1, 1), (far, at, -1, 1), (at, far, 1, -1), (far, far, -1, -1) })
             LacquerStyle.CornerFret(canvas, x, y, size, sx, sy, Palette.Gold, 1.4f);

@@ -1,0 +1,113 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Tianxia.Engine;
+
+/// <summary>Where an uploaded picture lives: a texture and the picture's corner in it.</summary>
+internal sealed record AtlasSlot(Texture2D Texture, float X, float Y, bool OwnTexture);
+
+/// <summary>
+/// Packs small pictures into shared 2048 × 2048 pages (shelf packing, edges extruded by a pixel so
+/// that smooth scaling does not bleed), so that a frame of sprites is drawn from few textures and
+/// raylib can batch it. Big pictures get a texture of their own. The top-left 4 × 4 of page 0 is
+/// white, for raylib's shapes.
+/// </summary>
+internal sealed unsafe class TextureAtlas : IDisposable
+{
+    public const int PageSize = 2048;
+    public const int MaxPacked = 256;
+    private const int Pad = 1;
+
+    private sealed class Page(Texture2D texture)
+    {
+        public Texture2D Texture = texture;
+        public int ShelfY, ShelfH, X;
+    }
+
+    private readonly List<Page> pages = new();
+    private readonly List<Texture2D> own = new();
+
+    public Rectangle WhiteRect => new(1, 1, 2, 2);
+
+    public Texture2D FirstPage => (pages.Count > 0 ? pages[0] : NewPage()).Texture;
+
+    public AtlasSlot Add(PixelImage px)
+    {
+        if (px.Width > MaxPacked || px.Height > MaxPacked) return Own(px);
+        var w = px.Width + 2 * Pad;
+        var h = px.Height + 2 * Pad;
+        foreach (var page in pages)
+            if (TryPlace(page, w, h, out var x, out var y)) return Upload(page, px, x, y);
+        var fresh = NewPage();
+        TryPlace(fresh, w, h, out var fx, out var fy);
+        return Upload(fresh, px, fx, fy);
+    }
+
+    private static bool TryPlace(Page p, int w, int h, out int x, out int y)
+    {
+        if (p.X + w > PageSize)
+        {
+            p.ShelfY += p.ShelfH;
+            p.ShelfH = 0;
+            p.X = 0;
+        }
+        x = y = 0;
+        if (p.ShelfY + h > PageSize) return false;
+        x = p.X;
+        y = p.ShelfY;
+        p.X += w;
+        p.ShelfH = Math.Max(p.ShelfH, h);
+        return true;
+    }
+
+    private Page NewPage()
+    {
+        var img = GenImageColor(PageSize, PageSize, new Color(0, 0, 0, 0));
+        ImageDrawRectangle(&img, 0, 0, 4, 4, Color.White);
+        var tex = LoadTextureFromImage(img);
+        UnloadImage(img);
+        SetTextureFilter(tex, TextureFilter.Bilinear);
+        var page = new Page(tex) { ShelfY = 0, ShelfH = 4, X = 4 };
+        pages.Add(page);
+        return page;
+    }
+
+    private static AtlasSlot Upload(Page page, PixelImage px, int x, int y)
+    {
+        var w = px.Width + 2 * Pad;
+        var h = px.Height + 2 * Pad;
+        var padded = new byte[w * h * 4];
+        for (var row = 0; row < h; row++)
+        {
+            var sy = Math.Clamp(row - Pad, 0, px.Height - 1);
+            for (var col = 0; col < w; col++)
+            {
+                var sx = Math.Clamp(col - Pad, 0, px.Width - 1);
+                Buffer.BlockCopy(px.Rgba, (sy * px.Width + sx) * 4, padded, (row * w + col) * 4, 4);
+            }
+        }
+        fixed (byte* data = padded) UpdateTextureRec(page.Texture, new Rectangle(x, y, w, h), data);
+        return new AtlasSlot(page.Texture, x + Pad, y + Pad, false);
+    }
+
+    private AtlasSlot Own(PixelImage px)
+    {
+        Texture2D tex;
+        fixed (byte* data = px.Rgba)
+        {
+            var img = new Raylib_cs.Image { Data = data, Width = px.Width, Height = px.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            tex = LoadTextureFromImage(img);
+        }
+        SetTextureFilter(tex, TextureFilter.Bilinear);
+        own.Add(tex);
+        return new AtlasSlot(tex, 0, 0, true);
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in pages) UnloadTexture(p.Texture);
+        foreach (var t in own) UnloadTexture(t);
+        pages.Clear();
+        own.Clear();
+    }
+}
