@@ -1,5 +1,6 @@
 using Tianxia.Engine;
 using Tianxia.Start.End;
+using Tianxia.Strategy.Scene;
 
 namespace Tianxia.Host;
 
@@ -9,6 +10,7 @@ internal static class SceneTable
     public static IReadOnlyList<KeyValuePair<string, SceneBuilder>> All { get; } =
     [
         new("Menu", PlaceholderScenes.Menu),
+        new(DispatchScene.Name, DispatchScene.Build),
         new("GameOver", EndScenes.GameOver),
         new("Victory", EndScenes.Victory),
     ];
