@@ -11,10 +11,10 @@ namespace Tianxia.Start.ChooseKing;
 /// </summary>
 public static class ChooseKingScene
 {
-    /// <summary>Scenario buttons 0 … 4 (files MOD01 … MOD05): the start each one tells.</summary>
+    /// <summary>Scenario buttons 0 … 4 (files MOD01 … MOD05): the start each one tells. Every game begins in 190, so no year is named.</summary>
     public static readonly IReadOnlyList<string> ScenarioCaptions =
     [
-        "黄巾之乱  184年", "群雄讨董  190年", "官渡之战  200年", "赤壁战后  209年", "三国鼎立  225年",
+        "黄巾之乱", "群雄讨董", "官渡之战", "赤壁战后", "三国鼎立",
     ];
 
     public const int KingButtonCount = 7;
