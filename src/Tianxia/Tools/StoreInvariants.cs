@@ -49,7 +49,7 @@ public static class StoreInvariants
             var army = s.armys[a];
             if (!In(army.king, 0, kings)) return $"army {a}: king {army.king} out of range";
             if (!In(army.cityFrom, -1, cities - 1) || !In(army.cityTo, -1, cities - 1))
-                return $"army {a}: cities {army.cityFrom} → {army.cityTo} out of range";
+                return $"army {a}: cities {army.cityFrom} -> {army.cityTo} out of range";
             if (!In(army.commander, -1, generals - 1)) return $"army {a}: commander {army.commander} out of range";
             foreach (int g in army.generals.Concat(army.prisons))
                 if (!In(g, 0, generals - 1)) return $"army {a}: general {g} out of range";
@@ -140,22 +140,22 @@ public static class StoreInvariants
         for (int c = 0; c < s.cityNum; c++)
         {
             var city = s.cities![c];
-            if (!In(city.money, 0, MoneyMax)) return $"city {c}: money {city.money} outside 0 … {MoneyMax}";
-            if (!In(city.population, 0, PopulationMax)) return $"city {c}: population {city.population} outside 0 … {PopulationMax}";
-            if (!In(city.defense, 0, DefenseMax)) return $"city {c}: defense {city.defense} outside 0 … {DefenseMax}";
-            if (!In(city.reservist, 0, Math.Max(city.reservistMax, 0))) return $"city {c}: reservist {city.reservist} outside 0 … {city.reservistMax}";
+            if (!In(city.money, 0, MoneyMax)) return $"city {c}: money {city.money} outside 0..{MoneyMax}";
+            if (!In(city.population, 0, PopulationMax)) return $"city {c}: population {city.population} outside 0..{PopulationMax}";
+            if (!In(city.defense, 0, DefenseMax)) return $"city {c}: defense {city.defense} outside 0..{DefenseMax}";
+            if (!In(city.reservist, 0, Math.Max(city.reservistMax, 0))) return $"city {c}: reservist {city.reservist} outside 0..{city.reservistMax}";
         }
         for (int g = 0; g < s.generalNum; g++)
         {
             var gi = s.generals![g];
             if (!In(gi.strength, 0, StatMax) || !In(gi.intellect, 0, StatMax))
-                return $"general {g}: strength {gi.strength} / intellect {gi.intellect} outside 0 … {StatMax}";
+                return $"general {g}: strength {gi.strength} / intellect {gi.intellect} outside 0..{StatMax}";
             if (!In(gi.healthMax, 0, StatMax) || !In(gi.healthCur, 0, gi.healthMax))
-                return $"general {g}: health {gi.healthCur}/{gi.healthMax} outside 0 … {StatMax}";
+                return $"general {g}: health {gi.healthCur}/{gi.healthMax} outside 0..{StatMax}";
             if (!In(gi.manaMax, 0, StatMax) || !In(gi.manaCur, 0, gi.manaMax))
-                return $"general {g}: mana {gi.manaCur}/{gi.manaMax} outside 0 … {StatMax}";
+                return $"general {g}: mana {gi.manaCur}/{gi.manaMax} outside 0..{StatMax}";
             if (gi.soldierCur < 0 || gi.knightCur < 0) return $"general {g}: troops {gi.soldierCur}/{gi.knightCur} below 0";
-            if (!In(gi.level, 1, 50)) return $"general {g}: level {gi.level} outside 1 … 50";
+            if (!In(gi.level, 1, 50)) return $"general {g}: level {gi.level} outside 1..50";
         }
         return null;
     }

@@ -1,6 +1,7 @@
 using Tianxia.Domestic.Rules;
 using Tianxia.State;
 using Tianxia.Strategy.Rules;
+using Tianxia.Engine;
 using Tianxia.Tests.TestSupport;
 using Tianxia.Tools;
 
@@ -28,7 +29,7 @@ public sealed class CampaignRunTests
     [InlineData(3)]
     public void EveryGeneralStaysInExactlyOnePlaceYearAfterYear(int seed)
     {
-        var random = new SeededRandom(seed);
+        var random = new SeededRandom((ulong)seed);
         var rules = new StrategyRules(store, random, map, NoPlayer);
         var domestic = new DomesticAffairs(store, random, NoPlayer);
         var owners = store.cities!.Select(c => c.king).ToArray();
