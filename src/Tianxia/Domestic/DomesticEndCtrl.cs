@@ -40,5 +40,5 @@ public sealed class DomesticEndCtrl : Component
 
     /// <summary>Every computer king's domestic affairs, in one pass over the store.</summary>
     public static void OnIAOver() =>
-        new DomesticAffairs(Informations.Instance, GameRandom.Source, Controller.kingIndex).OnIAOver();
+        new DomesticAffairs(Informations.Instance, GameRandom.Source, Controller.RulesKing).OnIAOver();
 }

@@ -1,5 +1,6 @@
 using Tianxia.Engine;
 using Tianxia.Sound;
+using Tianxia.State;
 using Tianxia.Widgets;
 
 namespace Tianxia.Domestic;
@@ -63,6 +64,9 @@ public sealed class IAController : Component
     {
         SoundController.Instance.PlayBackgroundMusic("Music02");
         ResetState();
+        // Played by the computer (the simulator), the phase ends as soon as it opens.
+        if (Controller.playerByComputer)
+            commandsCtrl[EndOfPhase]?.Get<DomesticEndCtrl>()?.OnOKButtonHandler();
     }
 
     public void OnUsingObjects() => OnCommand(0);

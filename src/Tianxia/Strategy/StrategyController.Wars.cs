@@ -22,6 +22,9 @@ public sealed partial class StrategyController
     /// </summary>
     public void CheckGameState()
     {
+        // Nobody plays a simulated campaign: it goes on whoever falls.
+        if (Controller.playerByComputer)
+            return;
         var outcome = Rules.GameEnd.CheckGameState();
         string? report = SelectGeneralToWarController.warReport;
         SelectGeneralToWarController.warReport = null;

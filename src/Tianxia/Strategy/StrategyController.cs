@@ -86,7 +86,7 @@ public sealed partial class StrategyController : Component, IStrategyMap
             problem = "剧本没有载入，无法显示地图。";
             return false;
         }
-        Rules = new StrategyRules(store, GameRandom.Source, this, Controller.kingIndex);
+        Rules = new StrategyRules(store, GameRandom.Source, this, Controller.RulesKing);
         return true;
     }
 
@@ -183,7 +183,7 @@ public sealed partial class StrategyController : Component, IStrategyMap
     // A tap once the message is out: the year's income and experience, then the domestic phase.
     private void OnTimeOverMode()
     {
-        if (!TappedAfterMessage())
+        if (!Controller.playerByComputer && !TappedAfterMessage())
             return;
         Rules.YearEnd.OnYearOver();
         LeaveTo("Domestic");

@@ -10,11 +10,6 @@ namespace Tianxia.Tools;
 /// </summary>
 public static class StoreInvariants
 {
-    public const int MoneyMax = 999999;
-    public const int PopulationMax = 999999;
-    public const int DefenseMax = 9999;
-    public const int StatMax = 999;
-
     /// <summary>The first broken invariant, or null when the store is sound.</summary>
     public static string? FirstBroken(Informations store)
     {
@@ -140,20 +135,20 @@ public static class StoreInvariants
         for (int c = 0; c < s.cityNum; c++)
         {
             var city = s.cities![c];
-            if (!In(city.money, 0, MoneyMax)) return $"city {c}: money {city.money} outside 0..{MoneyMax}";
-            if (!In(city.population, 0, PopulationMax)) return $"city {c}: population {city.population} outside 0..{PopulationMax}";
-            if (!In(city.defense, 0, DefenseMax)) return $"city {c}: defense {city.defense} outside 0..{DefenseMax}";
+            if (!In(city.money, 0, Limits.MoneyMax)) return $"city {c}: money {city.money} outside 0..{Limits.MoneyMax}";
+            if (!In(city.population, 0, Limits.PopulationMax)) return $"city {c}: population {city.population} outside 0..{Limits.PopulationMax}";
+            if (!In(city.defense, 0, Limits.DefenseMax)) return $"city {c}: defense {city.defense} outside 0..{Limits.DefenseMax}";
             if (!In(city.reservist, 0, Math.Max(city.reservistMax, 0))) return $"city {c}: reservist {city.reservist} outside 0..{city.reservistMax}";
         }
         for (int g = 0; g < s.generalNum; g++)
         {
             var gi = s.generals![g];
-            if (!In(gi.strength, 0, StatMax) || !In(gi.intellect, 0, StatMax))
-                return $"general {g}: strength {gi.strength} / intellect {gi.intellect} outside 0..{StatMax}";
-            if (!In(gi.healthMax, 0, StatMax) || !In(gi.healthCur, 0, gi.healthMax))
-                return $"general {g}: health {gi.healthCur}/{gi.healthMax} outside 0..{StatMax}";
-            if (!In(gi.manaMax, 0, StatMax) || !In(gi.manaCur, 0, gi.manaMax))
-                return $"general {g}: mana {gi.manaCur}/{gi.manaMax} outside 0..{StatMax}";
+            if (!In(gi.strength, 0, Limits.StatMax) || !In(gi.intellect, 0, Limits.StatMax))
+                return $"general {g}: strength {gi.strength} / intellect {gi.intellect} outside 0..{Limits.StatMax}";
+            if (!In(gi.healthMax, 0, Limits.StatMax) || !In(gi.healthCur, 0, gi.healthMax))
+                return $"general {g}: health {gi.healthCur}/{gi.healthMax} outside 0..{Limits.StatMax}";
+            if (!In(gi.manaMax, 0, Limits.StatMax) || !In(gi.manaCur, 0, gi.manaMax))
+                return $"general {g}: mana {gi.manaCur}/{gi.manaMax} outside 0..{Limits.StatMax}";
             if (gi.soldierCur < 0 || gi.knightCur < 0) return $"general {g}: troops {gi.soldierCur}/{gi.knightCur} below 0";
             if (!In(gi.level, 1, 50)) return $"general {g}: level {gi.level} outside 1..50";
         }

@@ -73,6 +73,21 @@ public sealed class GarrisonsTests
     }
 
     [Fact]
+    public void ATreasuryFilledByAnArrivingArmyStopsAtItsBound()
+    {
+        // A long campaign found a city at 1070133: the army's money was added without the bound.
+        b.Station(City, 20);
+        var army = b.Army(0, 50);
+        army.money = 600_000;
+        b.C(City).money = 500_000;
+        map.Place(army);
+
+        garrisons.IntoTheCity(army, City);
+
+        Assert.Equal(Limits.MoneyMax, b.C(City).money);
+    }
+
+    [Fact]
     public void AnArmyThatFitsHandsOverEverythingAndIsGoneForGood()
     {
         b.Station(City, 20);
