@@ -1,6 +1,10 @@
+using Tianxia.Domestic;
 using Tianxia.Engine;
+using Tianxia.Start.ChooseKing;
 using Tianxia.Start.End;
+using Tianxia.Start.Menu;
 using Tianxia.Strategy.Scene;
+using Tianxia.WarPrep;
 
 namespace Tianxia.Host;
 
@@ -9,9 +13,13 @@ internal static class SceneTable
 {
     public static IReadOnlyList<KeyValuePair<string, SceneBuilder>> All { get; } =
     [
-        new("Menu", PlaceholderScenes.Menu),
+        new(MenuScene.Name, MenuScene.Build),
+        new("ChooseKing", ChooseKingScene.Build),
+        new("LoadRecord", PlaceholderScenes.ComingSoon(MenuScene.LoadText)),
+        new("Domestic", DomesticScene.Build),
         new(DispatchScene.Name, DispatchScene.Build),
         new("GameOver", EndScenes.GameOver),
         new("Victory", EndScenes.Victory),
+        new("PreBattle", PreBattleScene.Build),
     ];
 }
