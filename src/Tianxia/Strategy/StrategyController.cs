@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tianxia.Ads;
 using Tianxia.Engine;
 using Tianxia.Sound;
 using Tianxia.State;
@@ -37,9 +38,6 @@ public sealed partial class StrategyController : Component, IStrategyMap
     public SceneObject root = null!;
     public SceneObject CanvasUI = null!;
 
-    /// <summary>Raised each time the map has opened: where an advertising service asks for its interstitial.</summary>
-    public static event Action? Opened;
-
     private readonly MapTouch touch = new();
     private Informations store = null!;
     private bool returnPending;
@@ -69,7 +67,7 @@ public sealed partial class StrategyController : Component, IStrategyMap
         flagsCtrl.InitFlags();
         InitArmys();
         CheckGameState();
-        Opened?.Invoke();
+        AdControl.control?.ShowInterstitial();
         SoundController.Instance.PlayBackgroundMusic(MapMusic);
     }
 

@@ -3,6 +3,7 @@ using Tianxia.Engine;
 using Tianxia.State;
 using Tianxia.Strategy;
 using Tianxia.Strategy.Scene;
+using Tianxia.Tools;
 
 namespace Tianxia.Tests.Strategy.Scene;
 
@@ -60,7 +61,8 @@ public sealed class CampaignOnTheMapTests : DispatchTest
 
     private static void Check(string when)
     {
-        var problems = StoreInvariants.Problems(Store);
-        Assert.True(problems.Count == 0, when + ": " + string.Join("; ", problems.Take(5)));
+        string? broken = StoreInvariants.FirstBroken(Store);
+        Assert.True(broken == null, $"{when}: {broken}");
+        Assert.All(Store.armys, a => Assert.NotNull(a.armyCtrl));
     }
 }
