@@ -4,6 +4,7 @@ using Tianxia.Strategy;
 using Tianxia.Strategy.Overlays;
 using Tianxia.Strategy.Rules;
 using Tianxia.WarPrep;
+using Tianxia.Widgets;
 
 namespace Tianxia.Tests.Strategy.Scene;
 
@@ -131,6 +132,15 @@ public sealed class TimeAndWarTests : DispatchTest
         Assert.Equal(won ? StrategyController.State.GameVictory : StrategyController.State.GameOver, StrategyController.state);
         Assert.Equal(won ? 1 : 0, Prefs.GetInt(StrategyController.GamePassKey));
         TapThroughMessage();
+        if (won)
+        {
+            // The final message types on its own panel, once, however often the screen is pressed.
+            Assert.Equal(StrategyController.State.ChangeScene, StrategyController.state);
+            P.Tap(512, 600);
+            Assert.Single(P.Find("CanvasUI")!.Children, o => o.Get<VictoryDialogController>() != null);
+            P.Step(60 * 30);
+            P.Tap(512, 600);
+        }
         P.Step();
         Assert.Equal(won ? "Victory" : "GameOver", P.Scenes.ActiveScene);
     }
