@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tianxia.Engine;
 using Tianxia.State;
@@ -17,8 +18,10 @@ public sealed class TargetInfoController : Component
     public CityInfoController cityInfo = null!;
     public SceneObject armyLines = null!;
     public Label commander = null!;
-    public Label generals = null!;
     public Label destination = null!;
+    public Label troops = null!;
+    public Label generalNum = null!;
+    public Label generals = null!;
 
     /// <summary>The city shown, or −1.</summary>
     public int CityIdx { get; private set; } = -1;
@@ -45,9 +48,22 @@ public sealed class TargetInfoController : Component
         title.Text = zw.GetGeneralName(army.commander) + zw.budui;
         owner.Text = OwnerName(army.king);
         commander.Text = zw.GetGeneralName(army.commander);
-        generals.Text = string.Join("、", army.generals.Select(zw.GetGeneralName));
         destination.Text = army.cityTo >= 0 ? zw.GetCityName(army.cityTo) + zw.chengTarget : "无";
+        troops.Text = Troops(army).ToString(CultureInfo.InvariantCulture) + zw.ren;
+        generalNum.Text = army.generals.Count.ToString(CultureInfo.InvariantCulture) + zw.ren;
+        generals.Text = string.Join("、", army.generals.Select(zw.GetGeneralName));
         Open(city: false);
+    }
+
+    private static int Troops(ArmyInfo army)
+    {
+        int sum = 0;
+        foreach (int g in army.generals)
+        {
+            if (Informations.Instance.GetGeneralInfo(g) is { } general)
+                sum += general.soldierCur + general.knightCur;
+        }
+        return sum;
     }
 
     /// <summary>The owner as the game names him: the king, "盗贼" for the bandits, "无人占领" for nobody.</summary>
@@ -74,6 +90,14 @@ public sealed class TargetInfoController : Component
         SceneObject.SetActive(true);
     }
 
+    // The lines' columns line up with those of the city summary below them.
+    private const float CaptionX = -75;
+    private const float ValueX = 95;
+    private const float ValueWidth = 230;
+
+    /// <summary>The army's block, as large as the city summary that takes its place for a city.</summary>
+    private static readonly Vector2 BlockSize = new(300, 290);
+
     /// <summary>The panel, hidden until a target is chosen.</summary>
     public static TargetInfoController Create(SceneObject parent, StrategyController strCtrl)
     {
@@ -82,17 +106,17 @@ public sealed class TargetInfoController : Component
         var ctl = panel.Add<TargetInfoController>();
         ctl.strCtrl = strCtrl;
         ctl.title = UiKit.Title(panel, "Title", "", new Vector2(0, size.Y / 2 - 50), size.X - 40);
-        UiKit.Text(panel, "OwnerCaption", "君主", new Vector2(-125, 170), new Vector2(110, 40), color: UiStyle.Gold);
-        ctl.owner = UiKit.Text(panel, "Owner", "", new Vector2(55, 170), new Vector2(250, 40));
+        UiKit.Text(panel, "OwnerCaption", "君主", new Vector2(CaptionX, 170), new Vector2(110, 40), color: UiStyle.Gold);
+        ctl.owner = UiKit.Text(panel, "Owner", "", new Vector2(ValueX, 170), new Vector2(ValueWidth, 40));
         ctl.cityInfo = CityInfoController.Create(panel, "CityInfo", new Vector2(0, -5));
-        ctl.armyLines = UI.Group(panel, "ArmyLines", new Vector2(0, -5), new Vector2(size.X, 300)).SceneObject;
-        UiKit.Text(ctl.armyLines, "CommanderCaption", "主将", new Vector2(-125, 125), new Vector2(110, 40), color: UiStyle.Gold);
-        ctl.commander = UiKit.Text(ctl.armyLines, "Commander", "", new Vector2(55, 125), new Vector2(250, 40));
-        UiKit.Text(ctl.armyLines, "GeneralsCaption", "武将", new Vector2(-125, 85), new Vector2(110, 40), color: UiStyle.Gold);
-        ctl.generals = UiKit.Text(ctl.armyLines, "Generals", "", new Vector2(55, 20), new Vector2(250, 170), alignment: TextAnchor.UpperLeft);
+        ctl.armyLines = UiKit.Panel(panel, "ArmyLines", new Vector2(0, -5), BlockSize).SceneObject;
+        var lines = new InfoBlock(ctl.armyLines, BlockSize.Y / 2 - 45, BlockSize.X);
+        ctl.commander = lines.Line("Commander", "主将");
+        ctl.destination = lines.Line("Destination", "目的地");
+        ctl.troops = lines.Line("Troops", "兵力");
+        ctl.generalNum = lines.Line("GeneralNum", "武将");
+        ctl.generals = UiKit.Text(ctl.armyLines, "Generals", "", new Vector2(0, -92), new Vector2(BlockSize.X - 40, 76), alignment: TextAnchor.UpperLeft);
         ctl.generals.Wrap = true;
-        UiKit.Text(ctl.armyLines, "DestinationCaption", "目的地", new Vector2(-125, -95), new Vector2(110, 40), color: UiStyle.Gold);
-        ctl.destination = UiKit.Text(ctl.armyLines, "Destination", "", new Vector2(55, -95), new Vector2(250, 40));
         UiKit.BackButton(panel, new Vector2(0, -size.Y / 2 + 55), ctl.Back);
         panel.SetActive(false);
         return ctl;
