@@ -26,8 +26,9 @@ public static class Program
             case "headless": return Headless();
             case "gallery" when args.Length > 1: return Gallery(args[1], font);
             case "store": StoreBench.Run(); return 0;
+            case "dispatch": DispatchBench.Run(args[1..]); return 0;
             default:
-                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup|headless|store|gallery FILE [--font FILE]");
+                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup|headless|store|dispatch [year|window]|gallery FILE [--font FILE]");
                 return 2;
         }
     }

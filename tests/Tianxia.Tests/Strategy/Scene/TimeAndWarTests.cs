@@ -38,7 +38,7 @@ public sealed class TimeAndWarTests : DispatchTest
         Assert.Equal(ZhongWen.Instance.niezhengzhongle, Dialog.Text);
 
         var city = Store.cities!.First(c => c.king >= 0 && c.king < Store.kingNum);
-        int expected = Math.Min(city.money + YearEnd.Income(city.population), YearEnd.MaxMoney);
+        int expected = Math.Min(city.money + YearEnd.Income(city.population), Limits.MoneyMax);
         TapThroughMessage();
         P.Step();
 
