@@ -89,13 +89,7 @@ public static class ChooseKingScene
         var ctl = panel.Add<KingInfoController>();
         ctl.head = GeneralsHeadSelect.Create(panel, "Head", new Vector2(-150, 0), new Vector2(128, 160));
         var figures = UI.Group(panel, "Figures", new Vector2(82, 0), new Vector2(300, size.Y)).SceneObject;
-        var lines = new InfoBlock(figures, 100, 300);
-        ctl.kingName = lines.Line("KingName", "君主");
-        ctl.cityNum = lines.Line("CityNum", "城池");
-        ctl.money = lines.Line("Money", "金钱");
-        ctl.population = lines.Line("Population", "人口");
-        ctl.generalNum = lines.Line("GeneralNum", "武将");
-        ctl.soldierNum = lines.Line("SoldierNum", "兵力");
+        ctl.AddFigures(new InfoBlock(figures, 100, 300));
         return ctl;
     }
 
