@@ -31,7 +31,7 @@ public static class ChooseKingScene
         var ctl = new SceneObject("SelectKingSceneController", canvas).Add<SelectKingSceneController>();
         ctl.selectMOD = ScenarioPanel(canvas, ctl);
         ctl.selectKing = KingPanel(canvas, ctl);
-        ctl.notice = Notice(canvas);
+        ctl.notice = UiKit.NoticeStrip(canvas, "");
     }
 
     private static SceneObject ScenarioPanel(SceneObject canvas, SelectKingSceneController ctl)
@@ -91,13 +91,5 @@ public static class ChooseKingScene
         var figures = UI.Group(panel, "Figures", new Vector2(82, 0), new Vector2(300, size.Y)).SceneObject;
         ctl.AddFigures(new InfoBlock(figures, 100, 300));
         return ctl;
-    }
-
-    /// <summary>A strip at the foot of the screen for what the scenario loader has to say.</summary>
-    private static Label Notice(SceneObject canvas)
-    {
-        var strip = UiKit.Panel(canvas, "Notice", new Vector2(0, -352), new Vector2(980, 56)).SceneObject;
-        var label = UiKit.Text(strip, "Text", "", Vector2.Zero, new Vector2(940, 40), UiStyle.SmallSize, UiStyle.Gold, TextAnchor.MiddleCenter);
-        return label;
     }
 }
