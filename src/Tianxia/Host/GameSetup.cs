@@ -1,4 +1,6 @@
 using Tianxia.Engine;
+using Tianxia.Sound;
+using Tianxia.Sound.Synth;
 
 namespace Tianxia.Host;
 
@@ -11,6 +13,18 @@ internal static class GameSetup
     {
         platform.Scenes.RegisterAll(SceneTable.All);
         LoadFont(platform);
+        UseSounds(platform);
+    }
+
+    // The music takes a moment to synthesise: make it in the background, the title's piece first.
+    private static void UseSounds(Platform platform)
+    {
+        var sounds = new SoundLibrary();
+        platform.Audio.Source = sounds;
+        var titleFirst = SoundLibrary.MusicNames
+            .OrderBy(n => n.StartsWith("Music", StringComparison.Ordinal) ? 0 : 1)
+            .ThenBy(n => n, StringComparer.Ordinal);
+        SoundController.Instance.WarmUp(sounds, titleFirst);
     }
 
     private static void LoadFont(Platform platform)
