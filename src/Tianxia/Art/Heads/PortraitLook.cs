@@ -1,0 +1,65 @@
+using SkiaSharp;
+
+namespace Tianxia.Art.Heads;
+
+public enum Age { Young, Prime, Old }
+
+public enum EyeStyle { Calm, Narrow, Round, Phoenix, Fierce, Gentle }
+
+public enum BrowStyle { Straight, Angled, Thick, Silkworm, Thin, Arched }
+
+public enum BeardStyle { None, Moustache, Goatee, Short, Full, Long, Bristling, Stubble }
+
+public enum Headgear
+{
+    Helmet, PlumedHelmet, WingedHelmet, Headband, Topknot, ScholarCap, SilkTurban, SoftCap, Crown, Mianliu,
+    PheasantCrown, YellowScarf, TaoistCrown, FeatherHeaddress, FurHat, HairBuns, WarriorBuns, Hood,
+}
+
+/// <summary>A weapon carried at the shoulder, its head showing beside the face.</summary>
+public enum Weapon { None, Spear, Halberd, CrescentHalberd, Glaive, SerpentSpear }
+
+public enum Attire { Armour, Robe, RulerRobe, CraneCloak, Tribal, FurCoat, LadyRobe }
+
+/// <summary>Everything that makes one portrait: chosen from a general's index, then painted by <see cref="PortraitArtist"/>.</summary>
+public sealed class PortraitLook
+{
+    public int Seed { get; set; }
+    public Age Age { get; set; } = Age.Prime;
+    public bool Female { get; set; }
+
+    public SKColor Skin { get; set; }
+    /// <summary>Face width and jaw width (relative to the cheeks), chin length in pixels.</summary>
+    public float FaceWidth { get; set; } = 1f;
+    public float Jaw { get; set; } = 0.8f;
+    public float Chin { get; set; }
+    public float EarSize { get; set; } = 1f;
+    /// <summary>Small differences of feature that tell two faces apart: eye size, nose and mouth width, brow height.</summary>
+    public float EyeScale { get; set; } = 1f;
+    public float NoseWidth { get; set; } = 1f;
+    public float MouthWidth { get; set; } = 1f;
+    public float BrowLift { get; set; }
+
+    public EyeStyle Eyes { get; set; }
+    public SKColor Iris { get; set; } = new(0x2A, 0x1C, 0x14);
+    public BrowStyle Brows { get; set; }
+    public BeardStyle Beard { get; set; }
+    public SKColor Hair { get; set; } = new(0x1A, 0x16, 0x14);
+    public SKColor BeardColour { get; set; } = new(0x1A, 0x16, 0x14);
+
+    public Headgear Headgear { get; set; }
+    public SKColor HeadgearColour { get; set; }
+    public SKColor HeadgearTrim { get; set; }
+
+    public Attire Attire { get; set; }
+    public SKColor Garment { get; set; }
+    public SKColor GarmentTrim { get; set; }
+    public SKColor Background { get; set; }
+
+    public Weapon Weapon { get; set; }
+    public bool EyePatch { get; set; }
+    public bool FeatherFan { get; set; }
+    public bool Earrings { get; set; }
+    /// <summary>A scar across the cheek: none at 0, otherwise its slant, −1 … 1.</summary>
+    public float Scar { get; set; }
+}

@@ -1,0 +1,54 @@
+using SkiaSharp;
+using Tianxia.Engine;
+
+namespace Tianxia.Art.Ui;
+
+/// <summary>
+/// Button frames, 128×48, nine-slice with a 16-pixel border: "UI/Button" (raised lacquer),
+/// "UI/ButtonPressed" (pushed in, darker) and "UI/ButtonDisabled" (faded, dull bronze rim).
+/// </summary>
+public sealed class ButtonPainter() : FixedNamePainter(new Dictionary<string, Func<PixelImage>>
+{
+    ["UI/Button"] = () => Paint(Normal),
+    ["UI/ButtonPressed"] = () => Paint(Pressed),
+    ["UI/ButtonDisabled"] = () => Paint(Disabled),
+})
+{
+    public const int Width = 128;
+    public const int Height = 48;
+    public const int Border = 16;
+
+    private sealed record Look(SKColor Top, SKColor Bottom, SKColor RimLight, SKColor RimDark, byte Gloss, float Drop);
+
+    private static readonly Look Normal = new(Palette.LacquerBright, Palette.LacquerDark, Palette.GoldLight, Palette.GoldDark, 60, 2.5f);
+    private static readonly Look Pressed = new(new SKColor(0x46, 0x0E, 0x0B), Palette.Lacquer, Palette.Gold, Palette.GoldDark, 0, 0.8f);
+    private static readonly Look Disabled = new(new SKColor(0x5A, 0x4C, 0x48), new SKColor(0x3A, 0x31, 0x2F), new SKColor(0x9A, 0x8A, 0x70), new SKColor(0x5E, 0x52, 0x40), 18, 2f);
+
+    private static PixelImage Paint(Look look) => SkiaCanvas.Paint(Width, Height, canvas =>
+    {
+        const float r = 7f;
+        var body = new SKRect(2, 2, Width - 2, Height - 2 - look.Drop);
+        using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 110) })
+        {
+            shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.2f);
+            canvas.DrawRoundRect(new SKRect(body.Left, body.Top + look.Drop, body.Right, body.Bottom + look.Drop), r, r, shadow);
+        }
+        LacquerStyle.Field(canvas, body, r, look.Top, look.Bottom);
+        if (look.Gloss > 0)
+            LacquerStyle.Gloss(canvas, new SKRect(body.Left + 2, body.Top + 2, body.Right - 2, body.Bottom - 2), r - 2, look.Gloss);
+        if (look == Pressed)
+            InnerShadow(canvas, body, r);
+        LacquerStyle.Rim(canvas, new SKRect(body.Left + 1, body.Top + 1, body.Right - 1, body.Bottom - 1), r - 1, 1.8f, look.RimLight, look.RimDark);
+        LacquerStyle.Line(canvas, new SKRect(body.Left + 4.5f, body.Top + 4.5f, body.Right - 4.5f, body.Bottom - 4.5f), r - 4, 0.8f, look.RimLight.WithAlpha(110));
+    });
+
+    private static void InnerShadow(SKCanvas canvas, SKRect body, float r)
+    {
+        using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5, Color = new SKColor(0, 0, 0, 120) };
+        paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f);
+        canvas.Save();
+        canvas.ClipRoundRect(new SKRoundRect(body, r), antialias: true);
+        canvas.DrawRoundRect(new SKRect(body.Left - 1, body.Top, body.Right + 1, body.Bottom + 3), r, r, paint);
+        canvas.Restore();
+    }
+}
