@@ -1,6 +1,7 @@
 using Tianxia.Engine;
 using Tianxia.Sound;
 using Tianxia.Sound.Synth;
+using Tianxia.State;
 
 namespace Tianxia.Host;
 
@@ -11,6 +12,8 @@ internal static class GameSetup
 
     public static void Configure(Platform platform)
     {
+        platform.Art.Source = new Art.ArtLibrary();
+        MODLoadController.UseModsFolder(GameFiles.DataDirectory);
         platform.Scenes.RegisterAll(SceneTable.All);
         LoadFont(platform);
         UseSounds(platform);

@@ -1,4 +1,5 @@
 using Tianxia.Engine;
+using Tianxia.Start.End;
 
 namespace Tianxia.Host;
 
@@ -8,5 +9,7 @@ internal static class SceneTable
     public static IReadOnlyList<KeyValuePair<string, SceneBuilder>> All { get; } =
     [
         new("Menu", PlaceholderScenes.Menu),
+        new("GameOver", EndScenes.GameOver),
+        new("Victory", EndScenes.Victory),
     ];
 }
