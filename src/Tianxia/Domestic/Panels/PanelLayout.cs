@@ -1,0 +1,42 @@
+using System.Numerics;
+using Tianxia.Engine;
+using Tianxia.Widgets;
+
+namespace Tianxia.Domestic.Panels;
+
+/// <summary>
+/// The common frame of the domestic panels: a hidden full-screen root, the lacquer sheet that
+/// covers the menu while the panel is open (its "Body"), the title, the Back button and the two
+/// message boxes. Message boxes hang on the root, so a panel that only has the king's message to
+/// show leaves the greyed menu visible around it.
+/// </summary>
+public static class PanelLayout
+{
+    public static readonly Vector2 ScreenSize = new(1024, 768);
+
+    public static readonly Vector2 TitlePosition = new(0, 342);
+    public static readonly Vector2 BackPosition = new(-290, -325);
+    public static readonly Vector2 BottomDialoguePosition = new(0, -270);
+    public static readonly Vector2 TopDialoguePosition = new(0, 250);
+
+    /// <summary>The panel's root under <paramref name="parent"/>, named as the menu knows it, hidden until the menu opens it.</summary>
+    public static SceneObject Root(SceneObject parent, string name)
+    {
+        var root = UI.Group(parent, name, Vector2.Zero, ScreenSize).SceneObject;
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>The sheet that covers the whole screen while the panel is open.</summary>
+    public static SceneObject Body(SceneObject root) => UiKit.Panel(root, "Body", Vector2.Zero, ScreenSize).SceneObject;
+
+    public static Label Title(SceneObject body, string text) => UiKit.Title(body, "Title", text, TitlePosition);
+
+    public static Button Back(SceneObject body, Action onBack) => UiKit.BackButton(body, BackPosition, onBack);
+
+    public static DialogueController BottomDialogue(SceneObject root, string name = "BottomDialogue") =>
+        DialogueController.Create(root, name, BottomDialoguePosition);
+
+    public static DialogueController TopDialogue(SceneObject root, string name = "TopDialogue") =>
+        DialogueController.Create(root, name, TopDialoguePosition);
+}
