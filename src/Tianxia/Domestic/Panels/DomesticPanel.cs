@@ -23,6 +23,9 @@ public abstract class DomesticPanel : Component
     public IDomesticMenu? IACtrl;
     public Button? BackButton;
 
+    /// <summary>The sheet that covers the menu while the panel is open (hidden while only the king's message shows).</summary>
+    public SceneObject? body;
+
     protected int state;
     protected float timeTick;
 

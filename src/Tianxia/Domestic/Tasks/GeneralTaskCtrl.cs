@@ -26,7 +26,6 @@ public abstract class GeneralTaskCtrl : DomesticPanel
     public MapController? map;
     public CityInfoController? cityInfo;
     public Label? Title;
-    public SceneObject? body;
 
     protected bool haveGeneral;
     protected int selectGeneralIdx = -1;
