@@ -7,7 +7,7 @@ namespace Tianxia.Bench;
 
 /// <summary>
 /// Benchmarks of the game, run in the real window (under Xvfb on a server):
-/// <c>dotnet run -c Release --project bench/Tianxia.Bench -- stress|startup|gallery FILE [--font FILE]</c>.
+/// <c>dotnet run -c Release --project bench/Tianxia.Bench -- stress|startup|headless|store|gallery FILE [--font FILE]</c>.
 /// </summary>
 public static class Program
 {
@@ -25,8 +25,9 @@ public static class Program
             case "startup": return Startup();
             case "headless": return Headless();
             case "gallery" when args.Length > 1: return Gallery(args[1], font);
+            case "store": StoreBench.Run(); return 0;
             default:
-                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup|headless|gallery FILE [--font FILE]");
+                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup|headless|store|gallery FILE [--font FILE]");
                 return 2;
         }
     }

@@ -19,6 +19,8 @@ public static class StoreBench
         GameLog.Sink = _ => { };
         try
         {
+            // One untimed round first: the first scenario timed would otherwise pay for tiered compilation.
+            for (int mod = 0; mod < Informations.ScenarioCount; mod++) Median(() => MODLoadController.Instance.LoadMOD(mod));
             for (int mod = 0; mod < Informations.ScenarioCount; mod++) BenchScenario(mod);
             BenchRecord();
         }

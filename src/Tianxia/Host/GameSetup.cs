@@ -1,4 +1,7 @@
+using Tianxia.Ads;
+using Tianxia.Art;
 using Tianxia.Engine;
+using Tianxia.Records;
 using Tianxia.Sound;
 using Tianxia.Sound.Synth;
 using Tianxia.State;
@@ -12,11 +15,21 @@ internal static class GameSetup
 
     public static void Configure(Platform platform)
     {
-        platform.Art.Source = new Art.ArtLibrary();
-        MODLoadController.UseModsFolder(GameFiles.DataDirectory);
         platform.Scenes.RegisterAll(SceneTable.All);
+        platform.Art.Source = new ArtLibrary();
         LoadFont(platform);
+        ConnectGameState();
         UseSounds(platform);
+        AdControl.Configure(new NullAdPlatform(), AdSettings.LoadDefault());
+    }
+
+    // The store's diagnostics go to the log; scenarios may be replaced from the Mods folder;
+    // records live in the data directory with their summaries in the preferences.
+    private static void ConnectGameState()
+    {
+        GameLog.Sink = Log.Warn;
+        MODLoadController.UseModsFolder(GameFiles.DataDirectory);
+        RecordController.Configure(GameFiles.DataDirectory, Preferences.Current);
     }
 
     // The music takes a moment to synthesise: make it in the background, the title's piece first.

@@ -1,5 +1,9 @@
+using Tianxia.Domestic;
 using Tianxia.Engine;
+using Tianxia.Start.ChooseKing;
 using Tianxia.Start.End;
+using Tianxia.Start.Menu;
+using Tianxia.WarPrep;
 
 namespace Tianxia.Host;
 
@@ -8,8 +12,12 @@ internal static class SceneTable
 {
     public static IReadOnlyList<KeyValuePair<string, SceneBuilder>> All { get; } =
     [
-        new("Menu", PlaceholderScenes.Menu),
+        new(MenuScene.Name, MenuScene.Build),
+        new("ChooseKing", ChooseKingScene.Build),
+        new("LoadRecord", PlaceholderScenes.ComingSoon(MenuScene.LoadText)),
+        new("Domestic", DomesticScene.Build),
         new("GameOver", EndScenes.GameOver),
         new("Victory", EndScenes.Victory),
+        new("PreBattle", PreBattleScene.Build),
     ];
 }

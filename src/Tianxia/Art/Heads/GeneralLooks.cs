@@ -270,7 +270,7 @@ public static class GeneralLooks
             x.Headgear = Headgear.HairBuns; x.HeadgearColour = new SKColor(0xD0, 0x4A, 0x6A); x.Attire = Attire.LadyRobe;
             x.Garment = new SKColor(0xC8, 0x5A, 0x7A); x.GarmentTrim = new SKColor(0xF0, 0xD8, 0xA8); x.Eyes = EyeStyle.Gentle;
             x.Brows = BrowStyle.Thin; x.Skin = new SKColor(0xF4, 0xDC, 0xC8); x.FaceWidth = 0.88f; x.Jaw = 0.7f; x.Chin = 1;
-            x.Background = new SKColor(0x4E, 0x2E, 0x40);
+            x.Background = new SKColor(0x4E, 0x2E, 0x40); x.Weapon = Weapon.None;
         },
         [206] = x => // 孙尚香: a princess in armour
         {
