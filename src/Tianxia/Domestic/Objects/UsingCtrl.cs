@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Tianxia.Domestic.Panels;
 using Tianxia.Domestic.Rules;
 using Tianxia.Engine;
@@ -244,22 +243,23 @@ public sealed class UsingCtrl : DomesticPanel
         };
     }
 
-    /// <summary>A general's row: padded name, strength, intellect and the item he holds, spaced into columns.</summary>
+    /// <summary>
+    /// A general's row: padded name, strength, intellect and the item he holds, in columns that
+    /// line up in the game's font (a Chinese character is two spaces wide).
+    /// </summary>
     public static string GeneralRow(int gIdx)
     {
         var g = Informations.Instance.GetGeneralInfo(gIdx)!;
-        string name = ZhongWen.Instance.GetGeneralName1(gIdx);
-        string strength = Num.Text(g.strength);
-        string intellect = Num.Text(g.intellect);
-        var row = new StringBuilder(name);
-        if (name.Length == 3) row.Append(' ', 4);
-        else if (name.Length != 4 || name[1] == ' ' || name[2] == ' ') row.Append(' ', 6);
-        if (strength.Length == 2) row.Append("  ");
-        row.Append(strength);
-        row.Append(' ', intellect.Length == 2 ? 6 : 4).Append(intellect).Append("  ");
-        row.Append(' ', 4).Append(ZhongWen.Instance.GetEquipmentName(g.equipment));
-        return row.ToString();
+        return RowColumns(ZhongWen.Instance.GetGeneralName1(gIdx), Num.Text(g.strength), Num.Text(g.intellect),
+            ZhongWen.Instance.GetEquipmentName(g.equipment));
     }
+
+    /// <summary>The captions over the general rows, in the same columns.</summary>
+    public static string CaptionRow => RowColumns("武将", "武力", "智力", "装备");
+
+    // Name in 8 half-width cells, then strength and intellect right-aligned in 4 cells each.
+    private static string RowColumns(string name, string strength, string intellect, string item) =>
+        Columns.PadRight(name, 8) + "  " + Columns.PadLeft(strength, 4) + "    " + Columns.PadLeft(intellect, 4) + "    " + item;
 
     /// <summary>The panel: the generals on the left, the objects of the cities' stores on the right.</summary>
     public static UsingCtrl Create(SceneObject parent, IDomesticMenu menu)
@@ -268,10 +268,12 @@ public sealed class UsingCtrl : DomesticPanel
         var body = PanelLayout.Body(root);
         PanelLayout.Title(body, TitleText);
         var ctl = new UsingCtrl { IACtrl = menu };
-        UiKit.Text(body, "GeneralsCaption", "武将        武力    智力      装备", new Vector2(-205, 282), new Vector2(560, 36), color: UiStyle.Gold);
-        UiKit.Text(body, "ObjectsCaption", "城中物品", new Vector2(300, 282), new Vector2(320, 36), color: UiStyle.Gold);
-        ctl.generalsInfoList = UiKit.ListBox(body, "GeneralInfoList", new Vector2(-195, 0), new Vector2(600, 520), "GeneralRow");
-        ctl.objsList = UiKit.ListBox(body, "ObjectsList", new Vector2(305, 0), new Vector2(340, 520), "ObjectRow");
+        var generals = PanelLayout.ListBox(body, "GeneralInfoList", new Vector2(-195, 0), new Vector2(600, 8), "GeneralRow");
+        var objects = PanelLayout.ListBox(body, "ObjectsList", new Vector2(305, 0), new Vector2(340, 8), "ObjectRow");
+        PanelLayout.Caption(generals, CaptionRow);
+        PanelLayout.Caption(objects, "城中物品");
+        ctl.generalsInfoList = generals;
+        ctl.objsList = objects;
         ctl.BackButton = PanelLayout.Back(body, ctl.Back);
         ctl.dialogue = PanelLayout.BottomDialogue(root, "Dialogue");
         root.Add(ctl);

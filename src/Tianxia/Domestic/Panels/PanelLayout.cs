@@ -34,6 +34,30 @@ public static class PanelLayout
 
     public static Button Back(SceneObject body, Action onBack) => UiKit.BackButton(body, BackPosition, onBack);
 
+    /// <summary>
+    /// A list box <paramref name="size"/>.X wide and exactly <paramref name="size"/>.Y rows high,
+    /// so that no row shows cut in half before the list is scrolled.
+    /// </summary>
+    public static ListController ListBox(SceneObject parent, string name, Vector2 position, Vector2 size, string rowName)
+    {
+        float height = size.Y * UiStyle.RowHeight + 2 * UiStyle.ListPadding + ListInset;
+        return UiKit.ListBox(parent, name, position, new Vector2(size.X, height), rowName);
+    }
+
+    /// <summary>A gold caption just above a list box, starting where its rows' text starts.</summary>
+    public static Label Caption(ListController list, string text)
+    {
+        var size = list.SceneObject.Get<UIRect>()!.Size;
+        var at = list.SceneObject.LocalPosition;
+        var width = size.X - RowTextInset * 2;
+        return UiKit.Text(list.SceneObject.Parent!, list.Name + "Caption", text,
+            new Vector2(at.X, at.Y + size.Y / 2 + 22), new Vector2(width, 36), color: UiStyle.Gold);
+    }
+
+    // The kit's list: its scroll area sits 4 units inside the well, a row's text 16 inside the row.
+    private const float ListInset = 8;
+    private const float RowTextInset = 20;
+
     public static DialogueController BottomDialogue(SceneObject root, string name = "BottomDialogue") =>
         DialogueController.Create(root, name, BottomDialoguePosition);
 

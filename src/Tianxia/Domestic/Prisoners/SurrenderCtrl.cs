@@ -200,7 +200,7 @@ public sealed class SurrenderCtrl : DomesticPanel
         var body = PanelLayout.Body(root);
         PanelLayout.Title(body, TitleText);
         var ctl = new SurrenderCtrl { IACtrl = menu, body = body };
-        ctl.prisonerList = UiKit.ListBox(body, "PrisonersList", new Vector2(0, 10), new Vector2(360, 540), "PrisonerRow");
+        ctl.prisonerList = PanelLayout.ListBox(body, "PrisonersList", new Vector2(0, 10), new Vector2(360, 8), "PrisonerRow");
         ctl.BackButton = PanelLayout.Back(body, ctl.Back);
         ctl.kingDialogue = PanelLayout.BottomDialogue(root, "KingDialogue");
         ctl.prisonerDialogue = PanelLayout.TopDialogue(root, "PrisonerDialogue");

@@ -184,7 +184,7 @@ public abstract class GeneralTaskCtrl : DomesticPanel
         var root = PanelLayout.Root(parent, name);
         var body = PanelLayout.Body(root);
         var ctl = new T();
-        var list = UiKit.ListBox(body, "GeneralsList", new Vector2(-290, 0), new Vector2(380, 540), "LI_G_City");
+        var list = PanelLayout.ListBox(body, "GeneralsList", new Vector2(-290, 0), new Vector2(380, 8), "LI_G_City");
         var map = MapController.Create(body, "Map", new Vector2(230, 125));
         var cityInfo = CityInfoController.Create(body, "CityInfo", new Vector2(230, -205));
         ctl.Title = PanelLayout.Title(body, title);

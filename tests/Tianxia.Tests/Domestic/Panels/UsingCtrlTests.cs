@@ -43,10 +43,10 @@ public sealed class UsingCtrlTests : PanelTest
     }
 
     [Theory]
-    [InlineData(0, 85, 60, -1, "丁  奉        85      60      ")]
-    [InlineData(2, 100, 9, -1, "兀突骨    100    9      ")]
-    [InlineData(25, 50, 100, 8, "朵思大王  50    100      青龙偃月刀")]
-    public void A_general_row_spaces_name_strength_intellect_and_item_into_columns(int g, int strength, int intellect, int item, string row)
+    [InlineData(0, 85, 60, -1, "丁  奉      85      60    ")]
+    [InlineData(2, 100, 9, -1, "兀突骨     100       9    ")]
+    [InlineData(25, 50, 100, 8, "朵思大王    50     100    青龙偃月刀")]
+    public void A_general_row_lines_name_strength_intellect_and_item_up_in_columns_whatever_the_name_length(int g, int strength, int intellect, int item, string row)
     {
         (B.G(g).strength, B.G(g).intellect, B.G(g).equipment) = (strength, intellect, item);
         Assert.Equal(row, GeneralRow(g));
