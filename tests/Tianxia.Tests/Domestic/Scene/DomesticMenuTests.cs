@@ -48,13 +48,13 @@ public sealed class DomesticMenuTests : ScreenTest
 
         for (int i = 0; i < IAController.CommandCount; i++)
         {
-            bool usable = i == IAController.EndOfPhase;
+            bool usable = i is not (1 or 9);
             Assert.Equal(usable, Command(i).Clickable);
             Assert.Equal(usable ? UiStyle.Usable : UiStyle.Disabled, Command(i).LabelColor);
         }
         Assert.True(Menu.returnButton!.Clickable);
 
-        Tap(Command(3).SceneObject);
+        Tap(Command(1).SceneObject);
         Wait(0.5f);
         Assert.Equal(0, Menu.state);
         Assert.Equal(-1, Menu.selectIdx);
@@ -112,7 +112,7 @@ public sealed class DomesticMenuTests : ScreenTest
         Assert.False(EndBox.ActiveSelf);
         Assert.True(Command(IAController.EndOfPhase).Clickable);
         Assert.Equal(UiStyle.Usable, Command(IAController.EndOfPhase).LabelColor);
-        Assert.False(Command(0).Clickable);
+        Assert.True(Command(0).Clickable);
         Assert.True(Menu.returnButton!.Clickable);
     }
 
