@@ -89,7 +89,8 @@ def wanted_chars():
             game |= xml_chars(path)
     if EXTRA.exists():
         game |= set(EXTRA.read_text(encoding="utf-8").replace("\r", "").replace("\n", ""))
-    chars |= {c for c in game if ord(c) > 0x7E}
+    # A byte order mark is stripped from files, never drawn.
+    chars |= {c for c in game if ord(c) > 0x7E and c != "\ufeff"}
     return sorted(chars)
 
 

@@ -1,5 +1,7 @@
 using Tianxia.Engine;
 using Tianxia.Records;
+using Tianxia.Sound;
+using Tianxia.Sound.Synth;
 using Tianxia.State;
 
 namespace Tianxia.Host;
@@ -14,6 +16,7 @@ internal static class GameSetup
         platform.Scenes.RegisterAll(SceneTable.All);
         LoadFont(platform);
         ConnectGameState();
+        UseSounds(platform);
     }
 
     // The store's diagnostics go to the log; scenarios may be replaced from the Mods folder;
@@ -23,6 +26,17 @@ internal static class GameSetup
         GameLog.Sink = Log.Warn;
         MODLoadController.UseModsFolder(GameFiles.DataDirectory);
         RecordController.Configure(GameFiles.DataDirectory, Preferences.Current);
+    }
+
+    // The music takes a moment to synthesise: make it in the background, the title's piece first.
+    private static void UseSounds(Platform platform)
+    {
+        var sounds = new SoundLibrary();
+        platform.Audio.Source = sounds;
+        var titleFirst = SoundLibrary.MusicNames
+            .OrderBy(n => n.StartsWith("Music", StringComparison.Ordinal) ? 0 : 1)
+            .ThenBy(n => n, StringComparer.Ordinal);
+        SoundController.Instance.WarmUp(sounds, titleFirst);
     }
 
     private static void LoadFont(Platform platform)

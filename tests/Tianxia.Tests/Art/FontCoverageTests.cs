@@ -79,7 +79,8 @@ public class FontCoverageTests
     {
         foreach (var rune in text.EnumerateRunes())
         {
-            if (rune.Value >= 0x20 && rune.Value != 0x7F)
+            // A byte order mark is stripped from files, never drawn.
+            if (rune.Value >= 0x20 && rune.Value != 0x7F && rune.Value != 0xFEFF)
                 found.Add(rune.Value);
         }
     }

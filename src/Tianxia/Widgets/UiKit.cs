@@ -1,0 +1,117 @@
+using System.Numerics;
+using Tianxia.Engine;
+
+namespace Tianxia.Widgets;
+
+/// <summary>
+/// Builds the pieces every screen is made of, in the game's one style: lacquer panels with thin
+/// gold frames, gold-framed buttons, titles, list boxes and confirm boxes. Positions are anchored
+/// positions (from the parent's centre, y up); each method returns the piece's main component.
+/// </summary>
+public static class UiKit
+{
+    public const string OkText = "确定";
+    public const string CancelText = "取消";
+    public const string BackText = "返回";
+
+    /// <summary>A dark lacquer panel with a thin gold frame; it stops taps from reaching what lies behind.</summary>
+    public static Image Panel(SceneObject parent, string name, Vector2 position, Vector2 size) =>
+        Framed(parent, name, position, size, Pictures.Panel, UiStyle.PanelBorder);
+
+    /// <summary>A sheet of parchment (for maps and long texts; write on it in <see cref="UiStyle.Ink"/>).</summary>
+    public static Image Parchment(SceneObject parent, string name, Vector2 position, Vector2 size) =>
+        Framed(parent, name, position, size, Pictures.Parchment, UiStyle.PanelBorder);
+
+    /// <summary>
+    /// A gold-framed button: its face shows the normal, pressed or disabled picture by itself; its
+    /// label is the child "Text" (white; screens colour it green or grey as their rules say).
+    /// </summary>
+    public static Button Button(SceneObject parent, string name, string text, Vector2 position,
+        Action? onClick = null, Vector2? size = null, int fontSize = UiStyle.TextSize)
+    {
+        var s = size ?? UiStyle.ButtonSize;
+        var o = UI.Group(parent, name, position, s).SceneObject;
+        var button = o.Add<Button>();
+        Framed(o, "Face", Vector2.Zero, s, Pictures.Button, UiStyle.ButtonBorder).RaycastTarget = false;
+        UI.Label(o, "Text", text, Vector2.Zero, s, fontSize, UiStyle.Usable);
+        o.Add<ButtonLook>();
+        if (onClick != null) button.Clicked += onClick;
+        return button;
+    }
+
+    /// <summary>The "返回" button of a panel; Esc presses it while its panel is the last one opened.</summary>
+    public static Button BackButton(SceneObject parent, Vector2 position, Action onBack, string name = "BackButton")
+    {
+        var b = Button(parent, name, BackText, position, onBack, new Vector2(140, 56));
+        b.SceneObject.Add<BackOnEscape>();
+        return b;
+    }
+
+    /// <summary>A panel's title in gold.</summary>
+    public static Label Title(SceneObject parent, string name, string text, Vector2 position, float width = 600) =>
+        UI.Label(parent, name, text, position, new Vector2(width, UiStyle.TitleSize * 1.5f), UiStyle.TitleSize, UiStyle.Gold);
+
+    /// <summary>A line or block of text; left-aligned unless asked.</summary>
+    public static Label Text(SceneObject parent, string name, string text, Vector2 position, Vector2 size,
+        int fontSize = UiStyle.TextSize, Color4? color = null, TextAnchor alignment = TextAnchor.MiddleLeft) =>
+        UI.Label(parent, name, text, position, size, fontSize, color ?? UiStyle.Usable, alignment);
+
+    /// <summary>
+    /// A scrolling list of text rows in a sunken well: drag it or turn the wheel. Rows are made from
+    /// <see cref="ListRow"/> under the name <paramref name="rowName"/>; fill it with
+    /// <see cref="ListController.AddItem"/>.
+    /// </summary>
+    public static ListController ListBox(SceneObject parent, string name, Vector2 position, Vector2 size, string rowName = "Row")
+    {
+        var well = UI.Image(parent, name, position, size, color: UiStyle.Well);
+        var area = UI.ScrollArea(well.SceneObject, "ScrollArea", Vector2.Zero, size - new Vector2(8, 8));
+        var list = well.SceneObject.Add<ListController>();
+        list.Content = area.Content;
+        list.ScrollArea = area;
+        list.RowTemplate = ListRow(rowName, area.SceneObject.Get<UIRect>()!.Width);
+        return list;
+    }
+
+    /// <summary>One list row: a full-width button with a left-aligned label and a <see cref="ListItem"/>.</summary>
+    public static Template ListRow(string name, float width) => new(name, root =>
+    {
+        root.Add<UIRect>().Size = new Vector2(width, UiStyle.RowHeight);
+        root.Add<Button>();
+        UI.Label(root, "Text", "", Vector2.Zero, new Vector2(width - 32, UiStyle.RowHeight), UiStyle.TextSize, UiStyle.Usable, TextAnchor.MiddleLeft);
+        root.Add<ListItem>();
+    });
+
+    /// <summary>A small panel with an optional message over the buttons "确定" and "取消".</summary>
+    public static ConfirmBox ConfirmBox(SceneObject parent, string name, Vector2 position, Action onOk, Action onCancel, string? message = null)
+    {
+        var height = message == null ? 100f : 170f;
+        var panel = Panel(parent, name, position, new Vector2(340, height)).SceneObject;
+        var buttonY = -height / 2 + 48;
+        var buttonSize = new Vector2(140, 56);
+        Label? text = message == null ? null
+            : UI.Label(panel, "Message", message, new Vector2(0, 36), new Vector2(300, 70), UiStyle.TextSize, UiStyle.Usable);
+        var ok = Button(panel, "OK", OkText, new Vector2(-80, buttonY), onOk, buttonSize);
+        var cancel = Button(panel, "Cancel", CancelText, new Vector2(80, buttonY), onCancel, buttonSize);
+        return new ConfirmBox(panel, ok, cancel, text);
+    }
+
+    private static Image Framed(SceneObject parent, string name, Vector2 position, Vector2 size, string picture, int border)
+    {
+        var img = UI.Image(parent, name, position, size, picture);
+        img.SliceBorder = border;
+        return img;
+    }
+}
+
+/// <summary>A confirm box built by <see cref="UiKit.ConfirmBox"/>.</summary>
+public sealed record ConfirmBox(SceneObject Root, Button Ok, Button Cancel, Label? Message)
+{
+    public bool IsShown => Root.ActiveSelf;
+
+    public void Show() => Root.SetActive(true);
+
+    public void Hide() => Root.SetActive(false);
+
+    /// <summary>Moves the box to anchored height <paramref name="y"/>, x unchanged (beside the row or button it asks about).</summary>
+    public void MoveToY(float y) => Root.LocalPosition = Root.LocalPosition with { Y = y };
+}
