@@ -1,3 +1,4 @@
+using Tianxia.Ads;
 using Tianxia.Engine;
 using Tianxia.Records;
 using Tianxia.Sound;
@@ -17,6 +18,7 @@ internal static class GameSetup
         LoadFont(platform);
         ConnectGameState();
         UseSounds(platform);
+        AdControl.Configure(new NullAdPlatform(), AdSettings.LoadDefault());
     }
 
     // The store's diagnostics go to the log; scenarios may be replaced from the Mods folder;

@@ -1,19 +1,28 @@
 using System.Numerics;
 using Tianxia.Engine;
+using Tianxia.Sound;
+using Tianxia.Start.Menu;
+using Tianxia.Widgets;
 
 namespace Tianxia.Host;
 
-/// <summary>Stand-in screens until the real ones are written.</summary>
+/// <summary>Stand-in screens until the real ones are written: a "coming soon" panel with a way back to the title.</summary>
 internal static class PlaceholderScenes
 {
-    private static readonly Color4 Lacquer = new(0.36f, 0.05f, 0.05f, 1);
-    private static readonly Color4 Gold = new(0.93f, 0.78f, 0.38f, 1);
+    public const string ComingSoonText = "敬请期待";
 
-    /// <summary>The title: dark lacquer red with the game's name.</summary>
-    public static void Menu(Platform p)
+    /// <summary>A screen titled <paramref name="title"/> that only leads back to the title.</summary>
+    public static SceneBuilder ComingSoon(string title) => p =>
     {
-        p.Background = Lacquer;
+        p.Background = UiStyle.Lacquer;
         var canvas = UI.Canvas(platform: p).SceneObject;
-        UI.Label(canvas, "Title", "天下", new Vector2(0, 60), new Vector2(600, 240), fontSize: 160, color: Gold);
-    }
+        var panel = UiKit.Panel(canvas, "ComingSoon", Vector2.Zero, new Vector2(460, 320)).SceneObject;
+        UiKit.Title(panel, "Title", title, new Vector2(0, 95), 400);
+        UI.Label(panel, "Text", ComingSoonText, new Vector2(0, 10), new Vector2(400, 60), UiStyle.HeadingSize, UiStyle.Usable);
+        UiKit.BackButton(panel, new Vector2(0, -100), () =>
+        {
+            SoundController.Instance.PlaySound("Click");
+            panel.After(MenuControl.LeaveSeconds, () => p.Scenes.Load(MenuScene.Name));
+        });
+    };
 }

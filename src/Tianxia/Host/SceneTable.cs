@@ -1,4 +1,5 @@
 using Tianxia.Engine;
+using Tianxia.Start.Menu;
 
 namespace Tianxia.Host;
 
@@ -7,6 +8,8 @@ internal static class SceneTable
 {
     public static IReadOnlyList<KeyValuePair<string, SceneBuilder>> All { get; } =
     [
-        new("Menu", PlaceholderScenes.Menu),
+        new(MenuScene.Name, MenuScene.Build),
+        new("ChooseKing", PlaceholderScenes.ComingSoon(MenuScene.StartText)),
+        new("LoadRecord", PlaceholderScenes.ComingSoon(MenuScene.LoadText)),
     ];
 }

@@ -17,9 +17,14 @@ public static class Pictures
     /// <summary>The portrait of picture number <paramref name="number"/> (1 … 255).</summary>
     public static string Head(int number) => "Head/" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>The picture of equipment <paramref name="idx"/> (0 … 30).</summary>
+    public static string Equipment(int idx) => "Equipment/" + idx.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public const string EquipmentBlank = "Equipment/Blank";
+
     /// <summary>Every fixed name above (portraits aside), for fakes and content checks.</summary>
     public static IReadOnlyList<string> Fixed { get; } =
     [
-        Panel, Button, ButtonPressed, ButtonDisabled, Parchment, PeopleIcon, SmallMap, City, TitleBackground, TitleLogo,
+        Panel, Button, ButtonPressed, ButtonDisabled, Parchment, PeopleIcon, SmallMap, City, TitleBackground, TitleLogo, EquipmentBlank,
     ];
 }

@@ -15,7 +15,7 @@ public static class UiStyle
     public static readonly Color4 Ink = new(0.12f, 0.07f, 0.05f, 1);
 
     /// <summary>The sunken well behind list rows, so that white, green and red text reads on any panel.</summary>
-    public static readonly Color4 Well = new(0.10f, 0.02f, 0.02f, 0.6f);
+    public static readonly Color4 Well = new(0.17f, 0.03f, 0.03f, 1);
 
     // Row and button text colours shared by every list and menu.
     public static readonly Color4 Usable = Color4.White;

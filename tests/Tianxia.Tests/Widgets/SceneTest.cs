@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tianxia.Ads;
 using Tianxia.Engine;
 using Tianxia.Sound;
 using Tianxia.State;
@@ -36,6 +37,7 @@ public abstract class SceneTest : IDisposable
     internal static FakeArt KitArt { get; } = new([
         .. Pictures.Fixed,
         .. Enumerable.Range(1, 255).Select(Pictures.Head),
+        .. Enumerable.Range(0, 31).Select(Pictures.Equipment),
     ]);
 
     protected Platform P { get; }
@@ -70,6 +72,7 @@ public abstract class SceneTest : IDisposable
         Log.Reset();
         GameRandom.Reset();
         SoundController.Reset();
+        AdControl.Reset();
         Informations.Reset();
         Controller.Reset();
     }
