@@ -60,7 +60,7 @@ public sealed partial class Platform : IDisposable
         Input = new GameInput(this);
         Scenes = new SceneManager();
         Sequences = new SequenceRunner(this);
-        Art = new ArtLibrary(this);
+        Art = new ArtCache(this);
         Audio = new AudioSystem(this, backend.Audio);
         Text = new TextSystem();
         Ui = new UiSystem(this);
@@ -88,7 +88,7 @@ public sealed partial class Platform : IDisposable
     public GameInput Input { get; }
     public SceneManager Scenes { get; }
     public SequenceRunner Sequences { get; }
-    public ArtLibrary Art { get; }
+    public ArtCache Art { get; }
     public AudioSystem Audio { get; }
     public TextSystem Text { get; }
     public UiSystem Ui { get; }

@@ -5,6 +5,7 @@ Run with Debian's python3 (it has python3-fonttools):  /usr/bin/python3 tools/fo
 It writes src/Tianxia/Content/Fonts/TianxiaKai.ttf and TianxiaKai.chars.txt, and leaves both
 untouched when nothing changed, so running it again is cheap and keeps git quiet.
 """
+import unicodedata
 import io
 import re
 import sys
@@ -89,8 +90,8 @@ def wanted_chars():
             game |= xml_chars(path)
     if EXTRA.exists():
         game |= set(EXTRA.read_text(encoding="utf-8").replace("\r", "").replace("\n", ""))
-    # A byte order mark is stripped from files, never drawn.
-    chars |= {c for c in game if ord(c) > 0x7E and c != "\ufeff"}
+    # Format characters (such as a byte-order mark in a literal) are never drawn.
+    chars |= {c for c in game if ord(c) > 0x7E and unicodedata.category(c) != "Cf"}
     return sorted(chars)
 
 

@@ -1,4 +1,5 @@
 using Tianxia.Ads;
+using Tianxia.Art;
 using Tianxia.Engine;
 using Tianxia.Records;
 using Tianxia.Sound;
@@ -15,6 +16,7 @@ internal static class GameSetup
     public static void Configure(Platform platform)
     {
         platform.Scenes.RegisterAll(SceneTable.All);
+        platform.Art.Source = new ArtLibrary();
         LoadFont(platform);
         ConnectGameState();
         UseSounds(platform);

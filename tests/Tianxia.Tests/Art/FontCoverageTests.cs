@@ -1,3 +1,4 @@
+using System.Text;
 using System.Xml.Linq;
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
@@ -79,8 +80,8 @@ public class FontCoverageTests
     {
         foreach (var rune in text.EnumerateRunes())
         {
-            // A byte order mark is stripped from files, never drawn.
-            if (rune.Value >= 0x20 && rune.Value != 0x7F && rune.Value != 0xFEFF)
+            // Control and format characters (a byte-order mark, say) are never drawn.
+            if (rune.Value >= 0x20 && rune.Value != 0x7F && Rune.GetUnicodeCategory(rune) != System.Globalization.UnicodeCategory.Format)
                 found.Add(rune.Value);
         }
     }

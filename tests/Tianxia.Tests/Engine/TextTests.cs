@@ -9,7 +9,7 @@ public class TextTests : EngineTest
     [InlineData("曹操", 24, 48)]
     [InlineData("Lv 12", 24, 60)]
     [InlineData("关羽    50/100", 20, 40 + 10 * 4 + 10 * 6)] // names padded with spaces line up
-    [InlineData("天下\n三国志", 30, 90)]
+    [InlineData("天下\n三国时", 30, 90)]
     [InlineData("", 24, 0)]
     public void AsciiIsHalfAndEverythingElseFullWidth(string text, float size, float width) =>
         Assert.Equal(width, TextLayout.Width(text, size));

@@ -159,6 +159,7 @@ public static class GeneralLooks
             Dress(look, Pick([Headgear.Helmet, Headgear.PlumedHelmet, Headgear.WingedHelmet, Headgear.Headband, Headgear.Helmet, Headgear.Topknot], general), metal,
                 random.Chance(0.85f) ? Attire.Armour : Attire.Robe, metal);
             look.GarmentTrim = Sash(general);
+            look.Weapon = random.Chance(0.4f) ? random.Pick([Weapon.Spear, Weapon.Spear, Weapon.Halberd]) : Weapon.None;
             if (look.Attire == Attire.Robe)
                 look.Garment = Robe(general, random);
             look.HeadgearTrim = random.Chance(0.4f) ? Gold : SKColor.FromHsv(BackdropHue(general) * 360, 60, 62);
@@ -185,14 +186,14 @@ public static class GeneralLooks
             x.Skin = new SKColor(0xB4, 0x3A, 0x2C); x.Eyes = EyeStyle.Phoenix; x.Brows = BrowStyle.Silkworm; x.Beard = BeardStyle.Long;
             x.BeardColour = Black; x.Hair = Black; x.Headgear = Headgear.Hood; x.HeadgearColour = new SKColor(0x2E, 0x6A, 0x3A);
             x.Attire = Attire.Armour; x.Garment = new SKColor(0x2E, 0x6A, 0x3A); x.GarmentTrim = Gold; x.Age = Age.Prime; x.Jaw = 0.82f; x.Chin = 3;
-            x.Background = new SKColor(0x2A, 0x3A, 0x2C);
+            x.Background = new SKColor(0x2A, 0x3A, 0x2C); x.Weapon = Weapon.Glaive;
         },
         [89] = x => // 张飞: dark face, round glaring eyes, bristling tiger whiskers
         {
             x.Skin = new SKColor(0x74, 0x54, 0x3E); x.Eyes = EyeStyle.Round; x.Brows = BrowStyle.Thick; x.Beard = BeardStyle.Bristling;
             x.BeardColour = Black; x.Hair = Black; x.Headgear = Headgear.Headband; x.HeadgearColour = new SKColor(0x1E, 0x1E, 0x22);
             x.Attire = Attire.Armour; x.Garment = new SKColor(0x34, 0x36, 0x3C); x.GarmentTrim = new SKColor(0x8E, 0x24, 0x1C);
-            x.FaceWidth = 1.12f; x.Jaw = 0.95f; x.Age = Age.Prime;
+            x.FaceWidth = 1.12f; x.Jaw = 0.95f; x.Age = Age.Prime; x.Weapon = Weapon.SerpentSpear;
         },
         [134] = x => // 刘备: ears down to his shoulders, a kindly face, a light beard
         {
@@ -216,6 +217,7 @@ public static class GeneralLooks
             x.Headgear = Headgear.PheasantCrown; x.HeadgearColour = Gold; x.HeadgearTrim = new SKColor(0x7A, 0x2A, 0x6A);
             x.Attire = Attire.Armour; x.Garment = new SKColor(0x9A, 0x2A, 0x1C); x.GarmentTrim = Gold; x.Beard = BeardStyle.None;
             x.Eyes = EyeStyle.Fierce; x.Brows = BrowStyle.Angled; x.Age = Age.Young; x.Hair = Black; x.Background = new SKColor(0x4A, 0x24, 0x28);
+            x.Weapon = Weapon.CrescentHalberd;
         },
         [61] = x => // 孙权: green eyes and a purple beard, square jaw
         {
@@ -233,7 +235,7 @@ public static class GeneralLooks
             x.Headgear = Headgear.PlumedHelmet; x.HeadgearColour = new SKColor(0xC0, 0xC8, 0xD0); x.HeadgearTrim = new SKColor(0xF0, 0xF0, 0xF0);
             x.Attire = Attire.Armour; x.Garment = new SKColor(0xC0, 0xC8, 0xD0); x.GarmentTrim = new SKColor(0x2E, 0x5E, 0x8A);
             x.Beard = BeardStyle.None; x.Eyes = EyeStyle.Calm; x.Brows = BrowStyle.Straight; x.Age = Age.Young; x.Scar = 0;
-            x.Background = new SKColor(0x2A, 0x3C, 0x50);
+            x.Background = new SKColor(0x2A, 0x3C, 0x50); x.Weapon = Weapon.Spear;
         },
         [78] = x => // 马超: the splendid young warrior in white armour
         {
@@ -268,7 +270,7 @@ public static class GeneralLooks
             x.Headgear = Headgear.HairBuns; x.HeadgearColour = new SKColor(0xD0, 0x4A, 0x6A); x.Attire = Attire.LadyRobe;
             x.Garment = new SKColor(0xC8, 0x5A, 0x7A); x.GarmentTrim = new SKColor(0xF0, 0xD8, 0xA8); x.Eyes = EyeStyle.Gentle;
             x.Brows = BrowStyle.Thin; x.Skin = new SKColor(0xF4, 0xDC, 0xC8); x.FaceWidth = 0.88f; x.Jaw = 0.7f; x.Chin = 1;
-            x.Background = new SKColor(0x4E, 0x2E, 0x40);
+            x.Background = new SKColor(0x4E, 0x2E, 0x40); x.Weapon = Weapon.None;
         },
         [206] = x => // 孙尚香: a princess in armour
         {

@@ -14,7 +14,7 @@ public sealed class PeopleIconPainter() : FixedNamePainter(new Dictionary<string
         PortraitFrame.Backdrop(canvas, new SKColor(0x5A, 0x52, 0x48), 0);
         canvas.Save();
         canvas.ClipRect(PortraitFrame.Inner);
-        // A figure in ink wash, dark at the edges and fading inwards, as an empty place is drawn.
+        // A figure in shadow: an empty place in the ranks.
         var ink = new SKColor(0x1E, 0x1A, 0x18);
         using var figure = new SKPath();
         figure.MoveTo(-4, 132);
@@ -29,18 +29,19 @@ public sealed class PeopleIconPainter() : FixedNamePainter(new Dictionary<string
         figure.CubicTo(98, 98, 120, 104, 132, 120);
         figure.LineTo(132, 132);
         figure.Close();
-        using (var wash = InkBrush.Fill(ink.WithAlpha(150), 2.5f))
-            canvas.DrawPath(figure, wash);
-        using (var inner = InkBrush.Fill(new SKColor(0x6A, 0x62, 0x58, 150), 9))
+        using (var wash = InkBrush.Fill(ink))
         {
-            canvas.DrawOval(64, 56, 12, 16, inner);
-            canvas.DrawOval(64, 118, 34, 12, inner);
+            wash.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 10), new SKPoint(0, 128),
+                [ink.WithAlpha(120), ink.WithAlpha(200), ink.WithAlpha(235)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp);
+            using var cap = new SKPath();
+            cap.AddOval(new SKRect(42, 21, 86, 35));
+            cap.AddRoundRect(new SKRect(56, 8, 72, 28), 4, 4);
+            using var union = figure.Op(cap, SKPathOp.Union);
+            canvas.DrawPath(union ?? figure, wash);
         }
-        using (var cap = InkBrush.Fill(ink.WithAlpha(170), 1.5f))
-        {
-            canvas.DrawOval(64, 28, 22, 7, cap);
-            canvas.DrawRoundRect(new SKRect(56, 10, 72, 28), 4, 4, cap);
-        }
+        // Light catches the outline from behind.
+        using (var rim = InkBrush.Line(new SKColor(0xC8, 0xB8, 0x98, 110), 1.3f, 0.6f))
+            canvas.DrawPath(figure, rim);
         canvas.Restore();
         PortraitFrame.Border(canvas);
     });

@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Tianxia.Art.Heads;
 
 /// <summary>
-/// Paints a portrait from its look, back to front: backdrop, what hangs behind the head, the
+/// Paints a portrait from its look, back to front: backdrop, a weapon at the shoulder, what hangs behind the head, the
 /// shoulders, ears and hair, the face and beard, the headgear, props, and the gilt frame.
 /// </summary>
 public static class PortraitArtist
@@ -16,6 +16,7 @@ public static class PortraitArtist
         PortraitFrame.Backdrop(canvas, look.Background, look.Seed);
         canvas.Save();
         canvas.ClipRect(PortraitFrame.Inner);
+        WeaponArt.Paint(canvas, look.Weapon);
         HeadgearArt.Behind(canvas, frame, look);
         HairArt.Behind(canvas, frame, look);
         BodyArt.Paint(canvas, frame, look);

@@ -16,6 +16,9 @@ public enum Headgear
     PheasantCrown, YellowScarf, TaoistCrown, FeatherHeaddress, FurHat, HairBuns, WarriorBuns, Hood,
 }
 
+/// <summary>A weapon carried at the shoulder, its head showing beside the face.</summary>
+public enum Weapon { None, Spear, Halberd, CrescentHalberd, Glaive, SerpentSpear }
+
 public enum Attire { Armour, Robe, RulerRobe, CraneCloak, Tribal, FurCoat, LadyRobe }
 
 /// <summary>Everything that makes one portrait: chosen from a general's index, then painted by <see cref="PortraitArtist"/>.</summary>
@@ -53,6 +56,7 @@ public sealed class PortraitLook
     public SKColor GarmentTrim { get; set; }
     public SKColor Background { get; set; }
 
+    public Weapon Weapon { get; set; }
     public bool EyePatch { get; set; }
     public bool FeatherFan { get; set; }
     public bool Earrings { get; set; }

@@ -12,7 +12,7 @@ internal static class Landscape
     public static List<SKPoint> Peak(ArtRandom random, float cx, float top, float foot, float half, float lean, float roundness = 0.45f)
     {
         var points = new List<SKPoint>();
-        const int steps = 30;
+        const int steps = 48;
         var halves = new[] { half * random.Range(0.8f, 1.15f), half * random.Range(0.8f, 1.15f) };
         var shoulderSide = random.Chance(0.5f) ? 0 : 1;
         var shoulderAt = random.Range(0.35f, 0.65f);
@@ -81,19 +81,13 @@ internal static class Landscape
     /// <summary>The brushed contour of a peak, heavy at the summit and fading down the flanks.</summary>
     public static void Contour(SKCanvas canvas, List<SKPoint> outline, float top, float foot, SKColor ink, float width)
     {
-        using var path = new SKPath();
-        path.MoveTo(outline[0]);
-        foreach (var p in outline.Skip(1))
-            path.LineTo(p);
+        using var path = Smooth(outline);
         using var line = InkBrush.Line(ink, width * 0.6f);
         line.Shader = InkBrush.Fade(top, foot - (foot - top) * 0.25f, ink, 0.35f);
         canvas.DrawPath(path, line);
         // The brush presses harder from the summit down the shaded flank.
         var summit = outline.Count / 2;
-        using var heavy = new SKPath();
-        heavy.MoveTo(outline[summit - 3]);
-        for (var i = summit - 2; i < outline.Count - outline.Count / 5; i++)
-            heavy.LineTo(outline[i]);
+        using var heavy = Smooth(outline.GetRange(summit - 3, outline.Count - outline.Count / 5 - summit + 3));
         using var press = InkBrush.Line(ink, width * 1.4f);
         press.Shader = InkBrush.Fade(top, top + (foot - top) * 0.7f, ink, 0.2f);
         canvas.DrawPath(heavy, press);
@@ -124,17 +118,29 @@ internal static class Landscape
             if ((foot - p.Y) / (foot - top) < 0.6f)
                 continue;
             var inward = p.X < cx ? 1 : -1;
-            canvas.DrawOval(p.X + inward * random.Range(0f, 3f), p.Y + random.Range(0f, 2f), random.Range(1.4f, 2.8f), random.Range(0.8f, 1.4f), moss);
+            var r = random.Range(1.1f, 2.2f);
+            canvas.DrawOval(p.X + inward * random.Range(1.5f, 4f), p.Y + random.Range(1f, 3f), r, r * 0.8f, moss);
         }
     }
 
     public static SKPath Closed(List<SKPoint> outline)
     {
+        var path = Smooth(outline);
+        path.Close();
+        return path;
+    }
+
+    /// <summary>A curve through the outline's points: quadratic pieces joining the midpoints, so summits come out round.</summary>
+    public static SKPath Smooth(List<SKPoint> outline)
+    {
         var path = new SKPath();
         path.MoveTo(outline[0]);
-        foreach (var p in outline.Skip(1))
-            path.LineTo(p);
-        path.Close();
+        for (var i = 1; i < outline.Count - 1; i++)
+        {
+            var mid = new SKPoint((outline[i].X + outline[i + 1].X) / 2, (outline[i].Y + outline[i + 1].Y) / 2);
+            path.QuadTo(outline[i], mid);
+        }
+        path.LineTo(outline[^1]);
         return path;
     }
 }

@@ -217,18 +217,22 @@ public sealed class TitleBackgroundPainter() : FixedNamePainter(new Dictionary<s
         }
     }
 
-    /// <summary>A flattened dome of pine needles: a soft dark wash and needle strokes fanning from its centre.</summary>
+    /// <summary>A bough's cluster of needles: a soft dark wash under a few fans of needles, each fan drawn from one point.</summary>
     private static void NeedleCluster(SKCanvas canvas, ArtRandom random, float cx, float cy, float r, SKColor ink)
     {
-        using var wash = InkBrush.Fill(ink.WithAlpha(150), 5);
-        canvas.DrawOval(cx, cy, r, r * 0.42f, wash);
-        using var needle = InkBrush.Line(ink.WithAlpha(210), 1.3f);
-        for (var i = 0; i < 46; i++)
+        using var wash = InkBrush.Fill(ink.WithAlpha(120), 6);
+        canvas.DrawOval(cx, cy - r * 0.08f, r * 0.95f, r * 0.36f, wash);
+        using var needle = InkBrush.Line(ink.WithAlpha(225), 1.2f);
+        for (var fan = 0; fan < 3; fan++)
         {
-            var angle = random.Range(MathF.PI * 1.05f, MathF.PI * 1.95f);
-            var length = r * random.Range(0.55f, 1f);
-            var start = new SKPoint(cx + random.Range(-r * 0.3f, r * 0.3f), cy + r * 0.12f);
-            canvas.DrawLine(start, new SKPoint(start.X + MathF.Cos(angle) * length, start.Y + MathF.Sin(angle) * length * 0.5f), needle);
+            var hub = new SKPoint(cx + (fan - 1) * r * 0.45f + random.Range(-3f, 3f), cy + random.Range(-2f, 4f));
+            var reach = r * random.Range(0.5f, 0.7f);
+            for (var i = 0; i <= 16; i++)
+            {
+                var angle = MathF.PI * (1.04f + 0.92f * i / 16f);
+                var length = reach * random.Range(0.8f, 1.05f);
+                canvas.DrawLine(hub, new SKPoint(hub.X + MathF.Cos(angle) * length, hub.Y + MathF.Sin(angle) * length * 0.62f), needle);
+            }
         }
     }
 

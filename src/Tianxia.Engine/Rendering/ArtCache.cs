@@ -31,14 +31,14 @@ public sealed class MissingAssetException(string message) : KeyNotFoundException
 /// painted at most once. An unknown name throws in strict runs; otherwise it is logged once and
 /// draws nothing.
 /// </summary>
-public sealed class ArtLibrary
+public sealed class ArtCache
 {
     private readonly Platform platform;
     private readonly Dictionary<string, TextureRef> known = new(StringComparer.Ordinal);
     private readonly Dictionary<AnimationClip, TextureRef[]> clipFrames = new();
     private IArtSource source = EmptyArtSource.Instance;
 
-    internal ArtLibrary(Platform platform) => this.platform = platform;
+    internal ArtCache(Platform platform) => this.platform = platform;
 
     public IArtSource Source
     {
