@@ -1,5 +1,7 @@
 using Tianxia.Engine;
+using Tianxia.Start.End;
 using Tianxia.Start.Menu;
+using Tianxia.Strategy.Scene;
 
 namespace Tianxia.Host;
 
@@ -11,5 +13,8 @@ internal static class SceneTable
         new(MenuScene.Name, MenuScene.Build),
         new("ChooseKing", PlaceholderScenes.ComingSoon(MenuScene.StartText)),
         new("LoadRecord", PlaceholderScenes.ComingSoon(MenuScene.LoadText)),
+        new(DispatchScene.Name, DispatchScene.Build),
+        new("GameOver", EndScenes.GameOver),
+        new("Victory", EndScenes.Victory),
     ];
 }

@@ -1,5 +1,6 @@
 using Tianxia.Art;
 using Tianxia.Engine;
+using ArtLibrary = Tianxia.Art.ArtLibrary;
 
 namespace Tianxia.Tests.Art;
 
