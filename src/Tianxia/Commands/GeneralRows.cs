@@ -10,7 +10,7 @@ namespace Tianxia.Commands;
 /// </summary>
 public static class GeneralRows
 {
-    /// <summary>An expedition slot: name, level, strength, intellect, arm and troops.</summary>
+    /// <summary>An expedition slot: name, level (two digits), strength and intellect (four places), arm and troops.</summary>
     public static string ExpeditionSlot(int g)
     {
         var gi = Informations.Instance.generals![g];
@@ -31,20 +31,25 @@ public static class GeneralRows
             + ArmName(gi) + Num(gi.soldierCur + gi.knightCur) + text.ren;
     }
 
-    /// <summary>A row of the conscription list: name, troops of most troops, arm.</summary>
+    /// <summary>A row of the conscription list: name, troops of most troops (right-aligned in seven places), arm.</summary>
     public static string ConscriptionRow(int g)
     {
         var gi = Informations.Instance.generals![g];
         var troops = Num(gi.soldierCur + gi.knightCur) + "/" + Num(gi.soldierMax + gi.knightMax);
-        var lead = string.Concat(Enumerable.Repeat("  ", Math.Max(0, 7 - troops.Length)));
-        return NameColumn(Padded(g)) + lead + troops + "      " + ArmName(gi);
+        return NameColumn(Padded(g)) + troops.PadLeft(7) + "      " + ArmName(gi);
     }
 
-    /// <summary>The padded name followed by the spaces that end the name column.</summary>
-    public static string NameColumn(string padded) =>
-        padded.Length == 3 ? padded + "    "
-        : IsFourWide(padded) ? padded
-        : padded + "      ";
+    /// <summary>
+    /// The padded name followed by the spaces that end the name column, five Chinese characters
+    /// wide: four spaces after a three-character name, as many as it takes after any other.
+    /// </summary>
+    public static string NameColumn(string padded) => padded + new string(' ', Math.Max(0, NameColumnWidth - HalfWidths(padded)));
+
+    /// <summary>The name column's width in half characters (a space or digit is one, a Chinese character two).</summary>
+    public const int NameColumnWidth = 10;
+
+    /// <summary>The width of <paramref name="text"/> in half characters of the game's font.</summary>
+    public static int HalfWidths(string text) => text.Sum(c => c < 0x80 ? 1 : 2);
 
     /// <summary>Four characters without the padding spaces of a two-character name.</summary>
     public static bool IsFourWide(string name) => name.Length == 4 && name[1] != ' ' && name[2] != ' ';
@@ -55,7 +60,7 @@ public static class GeneralRows
 
     private static string TwoDigits(int n) => n < 10 ? "0" + Num(n) : Num(n);
 
-    private static string Stat(int n) => n < 10 ? "   " + Num(n) : n < 100 ? "  " + Num(n) : Num(n);
+    private static string Stat(int n) => Num(n).PadLeft(4);
 
     private static string Troops(int n) => n < 10 ? "  " + Num(n) : n < 100 ? " " + Num(n) : Num(n);
 

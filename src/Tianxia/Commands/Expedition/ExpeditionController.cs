@@ -31,7 +31,7 @@ public sealed class ExpeditionController : CommandPanel
     public const string TickBox = "UI/TickBox";
     public const string TickBoxTicked = "UI/TickBoxTicked";
 
-    public static readonly Vector2 Size = new(980, 720);
+    public static readonly Vector2 Size = new(820, 720);
 
     private int cityIdx = -1;
     private CityInfo? cInfo;

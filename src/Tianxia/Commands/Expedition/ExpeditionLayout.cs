@@ -10,15 +10,15 @@ internal static class ExpeditionLayout
 {
     private const float SlotTop = 178;
     private const float SlotHeight = 40;
-    private const float RowLeft = -400;
-    private const float RowWidth = 820;
+    private const float RowLeft = -330;
+    private const float RowWidth = 680;
     private const float TextInset = 16;
     private const float Em = UiStyle.TextSize;
 
     // Column headings over the slot texts, at their offsets in characters of the game's font.
     private static readonly (string Text, float Em)[] Headings =
     [
-        ("武将", 0.5f), ("等级", 5.5f), ("武力", 9), ("智力", 13), ("兵种", 17.5f), ("兵力", 20.5f),
+        ("武将", 0.5f), ("等级", 5), ("武力", 9.5f), ("智力", 13.5f), ("兵种", 17.5f), ("兵力", 20.25f),
     ];
 
     public static ExpeditionController Build(SceneObject parent)
@@ -29,11 +29,11 @@ internal static class ExpeditionLayout
         var e = panel.Add<ExpeditionController>();
         UiKit.Title(panel, "Title", "出征", new Vector2(0, size.Y / 2 - 42));
 
-        e.cityName = Figure(panel, "CityName", "城市", -380);
-        e.prefectName = Figure(panel, "PrefectName", "太守", -190);
-        e.money = Figure(panel, "Money", "金钱", 0);
-        e.generalNum = Figure(panel, "GeneralNum", "武将", 190);
-        e.soliderNum = Figure(panel, "SoliderNum", "士兵", 370);
+        e.cityName = Figure(panel, "CityName", "城市", -310);
+        e.prefectName = Figure(panel, "PrefectName", "太守", -150);
+        e.money = Figure(panel, "Money", "金钱", 10);
+        e.generalNum = Figure(panel, "GeneralNum", "武将", 170);
+        e.soliderNum = Figure(panel, "SoliderNum", "士兵", 310);
 
         foreach (var (text, em) in Headings)
             UiKit.Text(panel, "Heading" + text, text, new Vector2(RowLeft + TextInset + em * Em + Em, SlotTop + 44), new Vector2(2 * Em, 36), color: UiStyle.Gold, alignment: TextAnchor.MiddleCenter);
@@ -58,10 +58,10 @@ internal static class ExpeditionLayout
         }
 
         float moneyY = SlotTop - ExpeditionController.SlotCount * SlotHeight - 22;
-        UiKit.Text(panel, "TakeMoneyCaption", "携带金钱", new Vector2(-360, moneyY), new Vector2(120, 40), color: UiStyle.Gold);
-        e.slider = UI.Slider(panel, "Slider", new Vector2(-20, moneyY), new Vector2(420, 18), 0, 100, 0, wholeNumbers: true);
+        UiKit.Text(panel, "TakeMoneyCaption", "携带金钱", new Vector2(-300, moneyY), new Vector2(120, 40), color: UiStyle.Gold);
+        e.slider = UI.Slider(panel, "Slider", new Vector2(0, moneyY), new Vector2(380, 18), 0, 100, 0, wholeNumbers: true);
         e.slider.PlayerChanged += _ => e.OnSliderChange();
-        e.takeMoney = UiKit.Text(panel, "TakeMoney", "0", new Vector2(300, moneyY), new Vector2(140, 40));
+        e.takeMoney = UiKit.Text(panel, "TakeMoney", "0", new Vector2(290, moneyY), new Vector2(120, 40));
 
         float buttonY = -size.Y / 2 + 48;
         e.okButton = UiKit.Button(panel, "OkButton", UiKit.OkText, new Vector2(-130, buttonY), e.OnOkButtonHandler, new Vector2(180, 56));
