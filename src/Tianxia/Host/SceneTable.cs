@@ -3,6 +3,7 @@ using Tianxia.Engine;
 using Tianxia.Start.ChooseKing;
 using Tianxia.Start.End;
 using Tianxia.Start.Menu;
+using Tianxia.Strategy.Scene;
 using Tianxia.WarPrep;
 
 namespace Tianxia.Host;
@@ -16,6 +17,7 @@ internal static class SceneTable
         new("ChooseKing", ChooseKingScene.Build),
         new("LoadRecord", PlaceholderScenes.ComingSoon(MenuScene.LoadText)),
         new("Domestic", DomesticScene.Build),
+        new(DispatchScene.Name, DispatchScene.Build),
         new("GameOver", EndScenes.GameOver),
         new("Victory", EndScenes.Victory),
         new("PreBattle", PreBattleScene.Build),

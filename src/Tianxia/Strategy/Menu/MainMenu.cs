@@ -1,0 +1,139 @@
+using System.Numerics;
+using Tianxia.Engine;
+using Tianxia.Sound;
+using Tianxia.State;
+using Tianxia.Widgets;
+
+namespace Tianxia.Strategy.Menu;
+
+/// <summary>
+/// The map's menu, opened by a tap on empty ground: the power map, the general finder, and
+/// quitting to the title after a confirmation.
+/// </summary>
+public sealed class MainMenu : Component
+{
+    public const int QuitIndex = 2;
+
+    /// <summary>The captions of the buttons by index; button 2 quits.</summary>
+    public static readonly string[] Captions = ["势力分布", "寻找武将", "退出游戏"];
+
+    /// <summary>Seconds between the quit's click and the title screen, so the click is heard.</summary>
+    public const float LeaveSeconds = 0.3f;
+
+    public StrategyController strCtrl = null!;
+    public Button[] commands = [];
+
+    /// <summary>The panel each button opens; none for the quit button.</summary>
+    public SceneObject?[] commandAct = [];
+
+    public ConfirmBox confirmBox = null!;
+    public bool isQuitConfirmMode;
+
+    private bool leaving;
+
+    /// <summary>
+    /// The quit box stands beside the quit button: to its right when it fits there, otherwise to
+    /// its left (x in the menu's space).
+    /// </summary>
+    public static float QuitBoxX(float buttonX) => buttonX + 428 < 320 ? buttonX + 364 : buttonX - 364;
+
+    public void ClickButton(int index)
+    {
+        if (leaving || isQuitConfirmMode || index < 0 || index >= commands.Length)
+            return;
+        if (index == QuitIndex)
+        {
+            isQuitConfirmMode = true;
+            var at = commands[QuitIndex].SceneObject.LocalPosition;
+            confirmBox.Root.LocalPosition = new Vector3(QuitBoxX(at.X), at.Y, confirmBox.Root.LocalPosition.Z);
+            confirmBox.Show();
+            SetButtonsClickable(false);
+            return;
+        }
+        SceneObject.SetActive(false);
+        commandAct[index]?.SetActive(true);
+    }
+
+    public void Back()
+    {
+        if (leaving || isQuitConfirmMode)
+            return;
+        SceneObject.SetActive(false);
+        strCtrl.ReturnAction();
+    }
+
+    /// <summary>OK of the quit box: the decision is taken now; the title follows once the click has sounded.</summary>
+    public void Quit()
+    {
+        if (leaving || !isQuitConfirmMode)
+            return;
+        leaving = true;
+        confirmBox.Ok.Clickable = false;
+        confirmBox.Cancel.Clickable = false;
+        After(LeaveSeconds, GoToMainMenu);
+    }
+
+    public void CancelQuit()
+    {
+        if (leaving || !isQuitConfirmMode)
+            return;
+        isQuitConfirmMode = false;
+        confirmBox.Hide();
+        SetButtonsClickable(true);
+    }
+
+    /// <summary>Back to the title with a fresh calendar and map: a new game starts in 190 at normal speed.</summary>
+    public void GoToMainMenu()
+    {
+        confirmBox.Hide();
+        isQuitConfirmMode = false;
+        Controller.historyTime = Controller.FirstYear;
+        HistoryTimeController.Reset();
+        StrategyController.Reset();
+        Informations.Instance.armys.Clear();
+        Time.TimeScale = 1;
+        StrategyController.state = StrategyController.State.ChangeScene;
+        Scenes.Load(0);
+    }
+
+    protected override void OnEnable()
+    {
+        leaving = false;
+        isQuitConfirmMode = false;
+        confirmBox?.Hide();
+        SetButtonsClickable(true);
+    }
+
+    private void SetButtonsClickable(bool flag)
+    {
+        foreach (var b in commands)
+            b.Clickable = flag;
+    }
+
+    /// <summary>Where the menu's column stands: left of the middle, so that the quit box opens to its right.</summary>
+    public const float ColumnX = -150;
+
+    /// <summary>The menu (hidden): its column of buttons with Back on a panel, and the quit box beside them.</summary>
+    public static MainMenu Create(SceneObject parent, StrategyController strCtrl, SceneObject?[] panels)
+    {
+        var root = UI.Group(parent, "MainMenu", Vector2.Zero, new Vector2(Screen.Width, Screen.Height)).SceneObject;
+        var menu = root.Add<MainMenu>();
+        menu.strCtrl = strCtrl;
+        menu.commandAct = panels;
+        UiKit.Panel(root, "Frame", new Vector2(ColumnX, 0), new Vector2(320, 430));
+        UiKit.Title(root, "Title", "菜单", new Vector2(ColumnX, 155), 280);
+        menu.commands = new Button[Captions.Length];
+        for (int i = 0; i < Captions.Length; i++)
+        {
+            int index = i;
+            menu.commands[i] = UiKit.Button(root, "Button" + i, Captions[i], new Vector2(ColumnX, 75 - 80 * i), () => menu.ClickButton(index));
+            menu.commands[i].SceneObject.Add<PlayClickSound>();
+        }
+        UiKit.BackButton(root, new Vector2(ColumnX, -165), menu.Back);
+        menu.confirmBox = UiKit.ConfirmBox(root, "QuitBox", Vector2.Zero, menu.Quit, menu.CancelQuit, "返回标题画面？");
+        menu.confirmBox.Cancel.SceneObject.Add<BackOnEscape>();
+        menu.confirmBox.Hide();
+        root.SetActive(false);
+        return menu;
+    }
+}

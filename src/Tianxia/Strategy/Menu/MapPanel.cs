@@ -1,0 +1,33 @@
+using System.Numerics;
+using Tianxia.Engine;
+using Tianxia.Widgets;
+
+namespace Tianxia.Strategy.Menu;
+
+/// <summary>
+/// The layout the power map and the general finder share: a wide panel with a title, a list on
+/// the left, the small map in the middle, a summary on the right and Back below the map.
+/// </summary>
+public sealed record MapPanel(SceneObject Root, ListController List, MapController Map)
+{
+    public static readonly Vector2 Size = new(1000, 640);
+    public static readonly Vector2 ListPosition = new(-385, -10);
+    public static readonly Vector2 ListSize = new(200, 480);
+    public static readonly Vector2 MapPosition = new(-45, 20);
+    public const float MapScale = 0.9f;
+
+    /// <summary>Where the summary on the right stands.</summary>
+    public static readonly Vector2 SummaryPosition = new(345, 10);
+
+    public static MapPanel Build(SceneObject parent, string name, string title, Action onBack)
+    {
+        var root = UiKit.Panel(parent, name, new Vector2(0, 20), Size).SceneObject;
+        UiKit.Title(root, "Title", title, new Vector2(0, Size.Y / 2 - 45));
+        var list = UiKit.ListBox(root, "List", ListPosition, ListSize);
+        var map = MapController.Create(root, "Map", MapPosition);
+        map.SceneObject.LocalScale = new Vector3(MapScale, MapScale, 1);
+        UiKit.BackButton(root, new Vector2(MapPosition.X, -Size.Y / 2 + 55), onBack);
+        root.SetActive(false);
+        return new MapPanel(root, list, map);
+    }
+}
