@@ -45,7 +45,7 @@ public sealed class PowerMapTests : PanelTest
     [Fact]
     public void Back_hides_the_panel_and_its_map_after_a_pause_and_hands_the_menu_back()
     {
-        ctl.BackButton!.Click();
+        Tap(ctl.SceneObject.Find("BackButton")!);
         Assert.True(ctl.SceneObject.ActiveSelf);
         Pause();
 
