@@ -1,3 +1,4 @@
+using Tianxia.Domestic.GeneralsInfo;
 using Tianxia.Domestic.Objects;
 using Tianxia.Domestic.PowerMap;
 using Tianxia.Domestic.Prisoners;
@@ -13,6 +14,7 @@ public static class DomesticPanels
     public static void Install(SceneObject canvas, IAController ia)
     {
         ia.SetCommandPanel(0, UsingCtrl.Create(canvas, ia).SceneObject);
+        ia.SetCommandPanel(1, GeneralsInfoController.Create(canvas, ia).SceneObject);
         var surrender = SurrenderCtrl.Create(canvas, ia);
         ia.SetCommandPanel(2, surrender.SceneObject, surrender.AddPrisonsList);
         var find = FindCtrl.Create(canvas, ia);

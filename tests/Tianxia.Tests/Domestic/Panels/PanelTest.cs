@@ -1,3 +1,4 @@
+using Tianxia.Art;
 using Tianxia.Domestic;
 using Tianxia.Engine;
 using Tianxia.State;
@@ -20,7 +21,7 @@ internal sealed class FakeMenu : IDomesticMenu
 }
 
 /// <summary>
-/// A domestic panel stepped headless over a small store: the player is king 1 (his own general
+/// A domestic panel stepped headless, with the game's real pictures, over a small store: the player is king 1 (his own general
 /// 201) owning city 10, with a scripted random source that fails on any draw not scripted.
 /// </summary>
 public abstract class PanelTest : SceneTest
@@ -33,6 +34,7 @@ public abstract class PanelTest : SceneTest
 
     internal PanelTest()
     {
+        P.Art.Source = new ArtLibrary();
         P.Audio.Source = new FakeSounds(("Click", ClickLength), ("00045", 0.5f), ("00057", 0.5f));
         B = new StoreBuilder(kingNum: 3);
         Informations.Instance.Adopt(B.Store);

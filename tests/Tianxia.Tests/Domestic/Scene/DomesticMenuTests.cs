@@ -48,13 +48,13 @@ public sealed class DomesticMenuTests : ScreenTest
 
         for (int i = 0; i < IAController.CommandCount; i++)
         {
-            bool usable = i is not (1 or 9);
+            bool usable = i != 9;
             Assert.Equal(usable, Command(i).Clickable);
             Assert.Equal(usable ? UiStyle.Usable : UiStyle.Disabled, Command(i).LabelColor);
         }
         Assert.True(Menu.returnButton!.Clickable);
 
-        Tap(Command(1).SceneObject);
+        Tap(Command(9).SceneObject);
         Wait(0.5f);
         Assert.Equal(0, Menu.state);
         Assert.Equal(-1, Menu.selectIdx);
