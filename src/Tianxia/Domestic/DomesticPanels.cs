@@ -5,6 +5,7 @@ using Tianxia.Domestic.Prisoners;
 using Tianxia.Domestic.Promotions;
 using Tianxia.Domestic.Tasks;
 using Tianxia.Engine;
+using Tianxia.Records.Screens;
 
 namespace Tianxia.Domestic;
 
@@ -26,5 +27,6 @@ public static class DomesticPanels
         ia.SetCommandPanel(6, DomesticPowerMap.Create(canvas, ia).SceneObject);
         var promo = PromoCtrl.Create(canvas, ia);
         ia.SetCommandPanel(7, promo.SceneObject, promo.AddGeneralsList);
+        ia.SetCommandPanel(9, SavingController.Create(canvas, ia).SceneObject);
     }
 }
