@@ -17,7 +17,11 @@ public static class PanelLayout
     public static readonly Vector2 TitlePosition = new(0, 342);
     public static readonly Vector2 BackPosition = new(-290, -325);
     public static readonly Vector2 BottomDialoguePosition = new(0, -270);
-    public static readonly Vector2 TopDialoguePosition = new(0, 250);
+    /// <summary>Low enough on the screen to cover the title while it shows.</summary>
+    public static readonly Vector2 TopDialoguePosition = new(0, 282);
+
+    /// <summary>Nothing but the title stands above this height.</summary>
+    public const float TitleBottom = 308;
 
     /// <summary>The panel's root under <paramref name="parent"/>, named as the menu knows it, hidden until the menu opens it.</summary>
     public static SceneObject Root(SceneObject parent, string name)

@@ -178,12 +178,13 @@ public sealed class PromoCtrl : DomesticPanel
         GoTo(StateAnnounced);
     }
 
-    // The chooser moves to the chosen row's height, kept whole on the screen.
+    // The chooser moves to the chosen row's height, kept whole on the screen below the title.
     private void ShowChooserBeside(ListItem row)
     {
         const float halfHeight = ChooserHeight / 2;
-        float limit = PanelLayout.ScreenSize.Y / 2 - halfHeight - 30;
-        float y = Math.Clamp(row.SceneObject.Position.Y, -limit, limit);
+        float top = PanelLayout.TitleBottom - halfHeight;
+        float bottom = -PanelLayout.ScreenSize.Y / 2 + UiStyle.PanelBorder + halfHeight;
+        float y = Math.Clamp(row.SceneObject.Position.Y, bottom, top);
         jobsCtrl!.LocalPosition = jobsCtrl.LocalPosition with { Y = y };
         jobsCtrl.SetActive(true);
     }

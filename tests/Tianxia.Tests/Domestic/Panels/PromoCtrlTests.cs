@@ -78,7 +78,7 @@ public sealed class PromoCtrlTests : PanelTest
         // Beside the row, and whole on the screen.
         float rowY = ctl.generalsList!.GetListItem(0)!.SceneObject.Position.Y, half = ctl.jobsCtrl.Get<Tianxia.Engine.UIRect>()!.Height / 2;
         Assert.InRange(rowY, ctl.jobsCtrl.Position.Y - half, ctl.jobsCtrl.Position.Y + half);
-        Assert.True(ctl.jobsCtrl.Position.Y + half <= 384 - 24);
+        Assert.True(ctl.jobsCtrl.Position.Y + half <= Tianxia.Domestic.Panels.PanelLayout.TitleBottom);
         Tap(ctl.jobsName[1].SceneObject);
 
         Assert.False(ctl.jobsCtrl.ActiveSelf);
