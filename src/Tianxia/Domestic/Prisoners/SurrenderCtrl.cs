@@ -41,8 +41,6 @@ public sealed class SurrenderCtrl : DomesticPanel
     private int dialogueIdx = -1;
     private ListItem? entry;
 
-    public int PrisonIdx => prisonIdx;
-
     public int DialogueIdx => dialogueIdx;
 
     /// <summary>

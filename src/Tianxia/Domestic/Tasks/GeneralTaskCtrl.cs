@@ -31,8 +31,6 @@ public abstract class GeneralTaskCtrl : DomesticPanel
     protected int selectGeneralIdx = -1;
     private ListItem? selectedEntry;
 
-    public int SelectGeneralIdx => selectGeneralIdx;
-
     /// <summary>Whether one of the player's generals standing in a city may be listed (the king himself never is).</summary>
     protected abstract bool Qualifies(GeneralInfo g);
 
