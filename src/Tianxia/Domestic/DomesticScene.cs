@@ -47,7 +47,8 @@ public static class DomesticScene
         info.historyTime = UiKit.Title(panel, "HistoryTime", "", new Vector2(0, 270), 360);
         var summary = panel.Add<KingInfoController>();
         summary.head = GeneralsHeadSelect.Create(panel, "KingImage", new Vector2(0, 118), new Vector2(160, 200));
-        var lines = new InfoBlock(panel, -28, 320);
+        var figures = UI.Group(panel, "Figures", new Vector2(24, 0), new Vector2(320, size.Y)).SceneObject;
+        var lines = new InfoBlock(figures, -28, 320);
         summary.kingName = lines.Line("KingName", "君主");
         summary.cityNum = lines.Line("CityNum", "城池");
         summary.money = lines.Line("Money", "金钱");
@@ -81,7 +82,8 @@ public static class DomesticScene
         var overlay = UI.Image(canvas, "DomesticEnd", Vector2.Zero, new Vector2(1024, 768), color: Veil).SceneObject;
         // The box's buttons are made before the controller that sits on the overlay.
         DomesticEndCtrl? end = null;
-        UiKit.ConfirmBox(overlay, "Box", Vector2.Zero, () => end!.OnOKButtonHandler(), () => end!.OnCancelButtonHandler(), EndQuestion);
+        var box = UiKit.ConfirmBox(overlay, "Box", Vector2.Zero, () => end!.OnOKButtonHandler(), () => end!.OnCancelButtonHandler(), EndQuestion);
+        box.Cancel.SceneObject.Add<BackOnEscape>();
         end = overlay.Add<DomesticEndCtrl>();
         end.IACtrl = ia;
         return overlay;

@@ -143,6 +143,22 @@ public sealed class InterimWarTests : ScreenTest
     }
 
     [Fact]
+    public void The_strategy_map_opens_again_telling_the_report()
+    {
+        P.Scenes.RegisterAll(Tianxia.Host.SceneTable.All.Where(s => s.Key == "Dispatch"));
+        Tianxia.Strategy.StrategyController.isFirstEnter = false;
+        HandOver(2);
+
+        Open("PreBattle");
+        Wait(War.ShowSeconds + 0.1f);
+
+        Assert.Equal("Dispatch", P.Scenes.ActiveScene);
+        var report = Component<DialogueController>().Text;
+        Assert.StartsWith($"我军{Name(War.mine!.commander)}部队", report);
+        Assert.Null(War.warReport);
+    }
+
+    [Fact]
     public void A_lost_city_sends_its_remaining_generals_away_in_armies_of_the_player()
     {
         var (ours, theirs) = HandOver(1);

@@ -19,8 +19,6 @@ public sealed class SelectKingSceneController : Component
     /// <summary>How many of each scenario's kings the player may choose (the first ones of its list).</summary>
     public static readonly IReadOnlyList<int> kingListNum = [6, 7, 5, 5, 5];
 
-    public static readonly Color4 SelectedColor = UiStyle.Selected;
-
     // Wired by the scene.
     public SceneObject? selectMOD;
     public SceneObject? selectKing;
@@ -112,7 +110,7 @@ public sealed class SelectKingSceneController : Component
         if (kingIndex != -1)
             kingNameButtons[kingIndex].LabelColor = UiStyle.Usable;
         kingIndex = idx;
-        kingNameButtons[idx].LabelColor = SelectedColor;
+        kingNameButtons[idx].LabelColor = UiStyle.Selected;
         if (Informations.Instance.GetKingInfo(idx) is { } king)
             mapCtrl?.SelectOnly(king.cities);
         kingInfoCtrl?.SetKing(idx);

@@ -25,7 +25,7 @@ public sealed class DomesticMenuTests : ScreenTest
 
     private SceneObject EndBox => Menu.commandsCtrl[IAController.EndOfPhase]!;
 
-    private Label Line(string name) => Named("KingInfo").Find(name)!.Get<Label>()!;
+    private Label Line(string path) => Named("KingInfo").Find(path)!.Get<Label>()!;
 
     [Fact]
     public void The_king_panel_shows_the_year_and_the_kings_strength()
@@ -35,8 +35,8 @@ public sealed class DomesticMenuTests : ScreenTest
 
         var king = Informations.Instance.GetKingInfo(0)!;
         Assert.Equal("193年", Line("HistoryTime").Text);
-        Assert.Equal("曹操", Line("KingName").Text);
-        Assert.Equal($"{king.generals.Count}人", Line("GeneralNum").Text);
+        Assert.Equal("曹操", Line("Figures/KingName").Text);
+        Assert.Equal($"{king.generals.Count}人", Line("Figures/GeneralNum").Text);
         Assert.Equal("Head/" + (king.generalIdx + 1), Named("KingImage").Get<GeneralsHeadSelect>()!.Picture);
         Assert.Equal("Music02", SoundController.Instance.MusicName);
     }
@@ -86,8 +86,10 @@ public sealed class DomesticMenuTests : ScreenTest
         Assert.Equal(firstPhase, before == StoreText());
     }
 
-    [Fact]
-    public void Cancel_leaves_the_game_untouched_and_the_menu_usable()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Cancel_leaves_the_game_untouched_and_the_menu_usable(bool byEscape)
     {
         StrategyController.isFirstEnter = false;
         Open("Domestic");
@@ -96,7 +98,10 @@ public sealed class DomesticMenuTests : ScreenTest
         var before = StoreText();
 
         Tap(Command(IAController.EndOfPhase).SceneObject);
-        Tap(EndBox.Find("Box/Cancel")!);
+        if (byEscape)
+            P.Input.PressKey(Key.Escape);
+        else
+            Tap(EndBox.Find("Box/Cancel")!);
         P.Step();
 
         Assert.Equal(before, StoreText());
