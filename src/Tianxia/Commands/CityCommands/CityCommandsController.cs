@@ -133,7 +133,7 @@ public sealed class CityCommandsController : CommandMenu
         var (m, infoArea) = Build<CityCommandsController>(parent, "CityCommands", Captions, () => menu!.Back());
         menu = m;
         menu.infoCtrl = CCInformationController.Create(infoArea);
-        menu.kingDialog = DialogueController.Create(menu.SceneObject, "KingDialog", new Vector2(0, -Size.Y / 2 - 20));
+        menu.kingDialog = DialogueController.Create(menu.SceneObject, "KingDialog", new Vector2(0, -278));
         return menu;
     }
 }
