@@ -104,6 +104,19 @@ public sealed class CityCommandsTests : CommandPanelTest
     }
 
     [Fact]
+    public void NoCityAtAllOpensNoMenuAndTheMapRunsOn()
+    {
+        Menu.SetCity(Mine);
+        Menu.Hide();
+
+        Menu.SetCity(-1);
+        P.Step();
+
+        Assert.False(Menu.IsShown);
+        Assert.Equal(1, map.Returns);
+    }
+
+    [Fact]
     public void TheMenuClosesItselfWhenTheMapRunsAgain()
     {
         Menu.SetCity(Mine);

@@ -39,9 +39,14 @@ public sealed class CityCommandsController : CommandMenu
 
     public int CityIdx => cityIdx;
 
-    /// <summary>Opens the menu of city <paramref name="idx"/>.</summary>
+    /// <summary>Opens the menu of city <paramref name="idx"/>; for no city at all the map simply runs on.</summary>
     public void SetCity(int idx)
     {
+        if (Informations.Instance.GetCityInfo(idx) == null)
+        {
+            Map.ReturnAction();
+            return;
+        }
         cityIdx = idx;
         Show();
     }
