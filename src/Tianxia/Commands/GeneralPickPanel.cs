@@ -61,11 +61,11 @@ public abstract class GeneralPickPanel : CommandPanel
     /// <summary>The panel, hidden, centred on <paramref name="parent"/>.</summary>
     protected static T Create<T>(SceneObject parent, string name, string heading) where T : GeneralPickPanel, new()
     {
-        var panel = UiKit.Panel(parent, name, Vector2.Zero, new Vector2(900, 600)).SceneObject;
+        var panel = UiKit.Panel(parent, name, Vector2.Zero, new Vector2(760, 600)).SceneObject;
         panel.SetActive(false);
         var pick = panel.Add<T>();
         UiKit.Title(panel, "Title", heading, new Vector2(0, 250));
-        pick.generalsList = UiKit.ListBox(panel, "GeneralsList", new Vector2(0, 5), new Vector2(820, 400));
+        pick.generalsList = UiKit.ListBox(panel, "GeneralsList", new Vector2(0, 5), new Vector2(680, 400));
         pick.generalsList.SetItemTapHandler(pick.OnRowTapped);
         UiKit.BackButton(panel, new Vector2(0, -245), pick.Back);
         return pick;

@@ -39,9 +39,14 @@ public sealed class CityCommandsController : CommandMenu
 
     public int CityIdx => cityIdx;
 
-    /// <summary>Opens the menu of city <paramref name="idx"/>.</summary>
+    /// <summary>Opens the menu of city <paramref name="idx"/>; for no city at all the map simply runs on.</summary>
     public void SetCity(int idx)
     {
+        if (Informations.Instance.GetCityInfo(idx) == null)
+        {
+            Map.ReturnAction();
+            return;
+        }
         cityIdx = idx;
         Show();
     }
@@ -133,7 +138,7 @@ public sealed class CityCommandsController : CommandMenu
         var (m, infoArea) = Build<CityCommandsController>(parent, "CityCommands", Captions, () => menu!.Back());
         menu = m;
         menu.infoCtrl = CCInformationController.Create(infoArea);
-        menu.kingDialog = DialogueController.Create(menu.SceneObject, "KingDialog", new Vector2(0, -Size.Y / 2 - 20));
+        menu.kingDialog = DialogueController.Create(menu.SceneObject, "KingDialog", new Vector2(0, -278));
         return menu;
     }
 }

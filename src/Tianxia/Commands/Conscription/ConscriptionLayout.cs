@@ -16,6 +16,12 @@ internal static class ConscriptionLayout
     private const float SliderX = 165;
     private const float DetailsX = 360;
 
+    // Eight rows show at once; the list scrolls for more.
+    private const float ListHeight = 8 * UiStyle.RowHeight + 2 * UiStyle.ListPadding + 8;
+
+    // Over the rows' columns: name, troops of most troops, arm.
+    private static readonly (string Text, float Em)[] Headings = [("武将", 0), ("兵力", 6.25f), ("兵种", 11.5f)];
+
     public static ConscriptionController Build(SceneObject parent)
     {
         var panel = UiKit.Panel(parent, "Conscription", Vector2.Zero, Size).SceneObject;
@@ -32,8 +38,9 @@ internal static class ConscriptionLayout
 
     private static void BuildCommands(ConscriptionController c, SceneObject group)
     {
-        UiKit.Text(group, "ListHeading", "武将          兵力          兵种", new Vector2(ListX, Size.Y / 2 - 98), new Vector2(ListWidth - 40, 36), color: UiStyle.Gold);
-        c.GeneralsList = UiKit.ListBox(group, "GeneralsList", new Vector2(ListX, -20), new Vector2(ListWidth, 520), "SoldierRow");
+        c.GeneralsList = UiKit.ListBox(group, "GeneralsList", new Vector2(ListX, -10), new Vector2(ListWidth, ListHeight), "SoldierRow");
+        float textLeft = ListX - ListWidth / 2 + 4 + 16;
+        RowHeadings.Add(group, textLeft, -10 + ListHeight / 2 + 24, Headings);
         c.GeneralsList.SetItemTapHandler(c.OnRowTapped);
         c.slider = UI.Slider(group, "Slider", new Vector2(SliderX, 0), new Vector2(170, 18), 0, 1, 0, wholeNumbers: true);
         c.slider.PlayerChanged += _ => c.OnSliderValueChange();
@@ -82,7 +89,7 @@ internal static class ConscriptionLayout
             var button = holder.SceneObject.Add<Button>();
             button.Clicked += () => c.OnArmsButtonHandler(arm);
             c.armCells[i] = IconCell.Create(holder.SceneObject, "Cell", Vector2.Zero, GIArms.PicturePrefix + n,
-                ZhongWen.Instance.GetArmsName(1 << i), UiStyle.TextSize);
+                ZhongWen.Instance.GetArmsName(1 << i), UiStyle.TextSize, iconSize: 76);
             c.arms[i] = button;
         }
         UiKit.BackButton(group, new Vector2(0, -Size.Y / 2 + 48), c.ArmsBack);

@@ -13,7 +13,6 @@ internal static class ExpeditionLayout
     private const float RowLeft = -330;
     private const float RowWidth = 680;
     private const float TextInset = 16;
-    private const float Em = UiStyle.TextSize;
 
     // Column headings over the slot texts, at their offsets in characters of the game's font.
     private static readonly (string Text, float Em)[] Headings =
@@ -35,8 +34,7 @@ internal static class ExpeditionLayout
         e.generalNum = Figure(panel, "GeneralNum", "武将", 170);
         e.soliderNum = Figure(panel, "SoliderNum", "士兵", 310);
 
-        foreach (var (text, em) in Headings)
-            UiKit.Text(panel, "Heading" + text, text, new Vector2(RowLeft + TextInset + em * Em + Em, SlotTop + 44), new Vector2(2 * Em, 36), color: UiStyle.Gold, alignment: TextAnchor.MiddleCenter);
+        RowHeadings.Add(panel, RowLeft + TextInset, SlotTop + 44, Headings);
 
         e.generalsList = new Button[ExpeditionController.SlotCount];
         e.checkBoxNormal = new Image[ExpeditionController.SlotCount];

@@ -44,15 +44,15 @@ public abstract class GIIconRow : Component
     }
 
     /// <summary>Builds <paramref name="count"/> cells side by side, centred on <paramref name="position"/>.</summary>
-    protected static T Create<T>(SceneObject parent, string name, Vector2 position, int count, string picturePrefix, Func<int, string> caption)
+    protected static T Create<T>(SceneObject parent, string name, Vector2 position, int count, float cellWidth, string picturePrefix, Func<int, string> caption)
         where T : GIIconRow, new()
     {
-        var root = UI.Group(parent, name, position, new Vector2(count * IconCell.Width, IconCell.Height)).SceneObject;
+        var root = UI.Group(parent, name, position, new Vector2(count * cellWidth, IconCell.HeightFor(IconCell.IconSize, UiStyle.SmallSize))).SceneObject;
         var row = root.Add<T>();
         row.cells = new IconCell[count];
         for (int i = 0; i < count; i++)
         {
-            var x = (i - (count - 1) / 2f) * IconCell.Width;
+            var x = (i - (count - 1) / 2f) * cellWidth;
             var cell = IconCell.Create(root, "Cell" + i.ToString(CultureInfo.InvariantCulture), new Vector2(x, 0),
                 picturePrefix + i.ToString(CultureInfo.InvariantCulture), caption(i));
             cell.Marker.SetActive(false);
@@ -67,12 +67,15 @@ public sealed class GIFormation : GIIconRow
 {
     public const string PicturePrefix = "Formation/";
 
+    /// <summary>Wide enough for a four-character name with a gap to the next.</summary>
+    public const float CellWidth = 104;
+
     protected override (int Known, int Current) BitsOf(GeneralInfo g) => (g.formation, g.formationCur);
 
     protected override int CountIn(Informations store) => store.formationNum;
 
     public static GIFormation Create(SceneObject parent, string name, Vector2 position) =>
-        Create<GIFormation>(parent, name, position, Informations.FormationCount, PicturePrefix,
+        Create<GIFormation>(parent, name, position, Informations.FormationCount, CellWidth, PicturePrefix,
             i => ZhongWen.Instance.GetFormationName(1 << i));
 }
 
@@ -86,6 +89,6 @@ public sealed class GIArms : GIIconRow
     protected override int CountIn(Informations store) => store.armsNum;
 
     public static GIArms Create(SceneObject parent, string name, Vector2 position) =>
-        Create<GIArms>(parent, name, position, Informations.ArmsCount, PicturePrefix,
+        Create<GIArms>(parent, name, position, Informations.ArmsCount, IconCell.Width, PicturePrefix,
             i => ZhongWen.Instance.GetArmsName(1 << i));
 }

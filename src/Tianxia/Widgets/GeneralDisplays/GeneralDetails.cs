@@ -38,22 +38,22 @@ public sealed class GeneralDetails : Component
         panel.SetActive(false);
         var d = panel.Add<GeneralDetails>();
         float top = Size.Y / 2;
-        d.generalInfo = GIInformation.Create(panel, "GeneralInfo", new Vector2(-90, top - 150), new Vector2(760, 250));
-        Heading(panel, "EquipmentTitle", "装备", new Vector2(390, top - 48));
-        d.equipment = GIEquipment.Create(panel, "Equipment", new Vector2(390, top - 140), 112);
+        d.generalInfo = GIInformation.Create(panel, "GeneralInfo", new Vector2(-80, top - 160), new Vector2(760, 250));
+        Heading(panel, "EquipmentTitle", "装备", new Vector2(380, top - 58));
+        d.equipment = GIEquipment.Create(panel, "Equipment", new Vector2(380, top - 150), 112);
 
-        Heading(panel, "FormationTitle", "阵形", new Vector2(-440, top - 320));
-        d.formation = GIFormation.Create(panel, "Formation", new Vector2(-110, top - 330));
-        Heading(panel, "MagicTitle", "技能", new Vector2(390, top - 320));
-        d.magic = GIMagic.Create(panel, "Magic", new Vector2(390, top - 420), 130);
+        Heading(panel, "FormationTitle", "阵形", new Vector2(-410, 65));
+        d.formation = GIFormation.Create(panel, "Formation", new Vector2(-100, 0));
+        Heading(panel, "MagicTitle", "技能", new Vector2(380, 65));
+        d.magic = GIMagic.Create(panel, "Magic", new Vector2(380, -25), 130);
 
-        Heading(panel, "ArmsTitle", "兵种", new Vector2(-440, top - 470));
-        d.arms = GIArms.Create(panel, "Arms", new Vector2(0, top - 530));
+        Heading(panel, "ArmsTitle", "兵种", new Vector2(-410, -110));
+        d.arms = GIArms.Create(panel, "Arms", new Vector2(0, -175));
 
         float buttonY = -top + 56;
-        d.leftArrow = UiKit.Button(panel, "LeftArrow", "前一位", new Vector2(-300, buttonY), onLeft, new Vector2(160, 56));
-        d.rightArrow = UiKit.Button(panel, "RightArrow", "后一位", new Vector2(-110, buttonY), onRight, new Vector2(160, 56));
-        d.back = UiKit.BackButton(panel, new Vector2(380, buttonY), onBack);
+        d.leftArrow = UiKit.Button(panel, "LeftArrow", "前一位", new Vector2(-290, buttonY), onLeft, new Vector2(160, 56));
+        d.rightArrow = UiKit.Button(panel, "RightArrow", "后一位", new Vector2(-100, buttonY), onRight, new Vector2(160, 56));
+        d.back = UiKit.BackButton(panel, new Vector2(370, buttonY), onBack);
         return d;
     }
 

@@ -101,7 +101,8 @@ public abstract class GeneralsLister : Component
         }
     }
 
-    private void OnShown()
+    /// <summary>Shown: the list, not the details. A screen that fills its list when shown does it here, after this.</summary>
+    protected virtual void OnShown()
     {
         state = StateList;
         timeTick = 0;

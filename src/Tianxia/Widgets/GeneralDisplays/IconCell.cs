@@ -11,7 +11,6 @@ public sealed class IconCell
 {
     public const float IconSize = 56;
     public const float Width = 84;
-    public const float Height = 92;
 
     private IconCell(SceneObject root, Image icon, Label name, SceneObject marker)
     {
@@ -38,15 +37,21 @@ public sealed class IconCell
         }
     }
 
-    public static IconCell Create(SceneObject parent, string name, Vector2 position, string picture, string caption, int fontSize = UiStyle.SmallSize)
+    /// <summary>The cell's height for an icon of <paramref name="iconSize"/> and a name of <paramref name="fontSize"/>.</summary>
+    public static float HeightFor(float iconSize, int fontSize) => iconSize + 12 + fontSize * 1.2f;
+
+    public static IconCell Create(SceneObject parent, string name, Vector2 position, string picture, string caption,
+        int fontSize = UiStyle.SmallSize, float iconSize = IconSize)
     {
-        var root = UI.Group(parent, name, position, new Vector2(Width, Height)).SceneObject;
-        var iconY = Height / 2 - IconSize / 2 - 4;
-        var marker = UI.Image(root, "Token", new Vector2(0, iconY), new Vector2(IconSize + 8, IconSize + 8), color: UiStyle.Gold);
+        float height = HeightFor(iconSize, fontSize);
+        float width = Math.Max(Width, Math.Max(iconSize + 16, caption.Length * fontSize));
+        var root = UI.Group(parent, name, position, new Vector2(width, height)).SceneObject;
+        var iconY = height / 2 - iconSize / 2 - 4;
+        var marker = UI.Image(root, "Token", new Vector2(0, iconY), new Vector2(iconSize + 8, iconSize + 8), color: UiStyle.Gold);
         marker.RaycastTarget = false;
-        var icon = UI.Image(root, "Icon", new Vector2(0, iconY), new Vector2(IconSize, IconSize), picture);
+        var icon = UI.Image(root, "Icon", new Vector2(0, iconY), new Vector2(iconSize, iconSize), picture);
         icon.RaycastTarget = false;
-        var label = UI.Label(root, "Name", caption, new Vector2(0, -Height / 2 + fontSize * 0.6f), new Vector2(Width, fontSize * 1.2f), fontSize, UiStyle.Usable);
+        var label = UI.Label(root, "Name", caption, new Vector2(0, -height / 2 + fontSize * 0.6f), new Vector2(width, fontSize * 1.2f), fontSize, UiStyle.Usable);
         return new IconCell(root, icon, label, marker.SceneObject);
     }
 }
