@@ -12,9 +12,9 @@ public sealed class GeneralsInfoController : GeneralsLister
 
     public IDomesticMenu? IACtrl;
 
-    protected override void OnEnable()
+    protected override void OnShown()
     {
-        base.OnEnable();
+        base.OnShown();
         List.Clear();
         if (Informations.Instance.GetKingInfo(Controller.kingIndex) is not { } king) return;
         AddGeneral(king.generalIdx);
