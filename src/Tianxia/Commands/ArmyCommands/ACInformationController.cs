@@ -1,6 +1,7 @@
 using Tianxia.Engine;
 using Tianxia.State;
 using Tianxia.Widgets;
+using Tianxia.Widgets.GeneralDisplays;
 
 namespace Tianxia.Commands.ArmyCommands;
 
@@ -23,23 +24,19 @@ public sealed class ACInformationController : Component
         var store = Informations.Instance;
         var text = ZhongWen.Instance;
         head?.SetGeneralHead(armyInfo.commander);
-        Set(kingName, (armyInfo.king >= store.kingNum ? text.daozei : text.GetKingName(armyInfo.king)) + text.jun);
-        Set(commanderName, text.GetGeneralName(armyInfo.commander));
-        Set(targetcity, armyInfo.cityTo == -1 ? Hidden : text.GetCityName(armyInfo.cityTo));
-        Set(generalNum, GeneralRows.Num(armyInfo.generals.Count));
+        kingName.SetText((armyInfo.king >= store.kingNum ? text.daozei : text.GetKingName(armyInfo.king)) + text.jun);
+        commanderName.SetText(text.GetGeneralName(armyInfo.commander));
+        targetcity.SetText(armyInfo.cityTo == -1 ? Hidden : text.GetCityName(armyInfo.cityTo));
+        generalNum.SetText(GeneralRows.Num(armyInfo.generals.Count));
         bool mine = armyInfo.king == Controller.kingIndex;
         int troops = 0;
         foreach (int g in armyInfo.generals)
             if (store.GetGeneralInfo(g) is { } gi) troops += gi.soldierCur + gi.knightCur;
-        Set(soldierNum, mine ? GeneralRows.Num(troops) : Hidden);
-        Set(prisonNum, mine ? GeneralRows.Num(armyInfo.prisons.Count) : Hidden);
-        Set(money, mine ? GeneralRows.Num(armyInfo.money) : Hidden);
+        soldierNum.SetText(mine ? GeneralRows.Num(troops) : Hidden);
+        prisonNum.SetText(mine ? GeneralRows.Num(armyInfo.prisons.Count) : Hidden);
+        money.SetText(mine ? GeneralRows.Num(armyInfo.money) : Hidden);
     }
 
-    private static void Set(Label? l, string t)
-    {
-        if (l != null) l.Text = t;
-    }
 
     public static ACInformationController Create(SceneObject area)
     {

@@ -1,6 +1,7 @@
 using Tianxia.Engine;
 using Tianxia.State;
 using Tianxia.Widgets;
+using Tianxia.Widgets.GeneralDisplays;
 
 namespace Tianxia.Commands.CityCommands;
 
@@ -31,36 +32,32 @@ public sealed class CCInformationController : Component
         var store = Informations.Instance;
         if (idx < 0 || idx >= store.cityNum || store.GetCityInfo(idx) is not { } city) return;
         var text = ZhongWen.Instance;
-        Set(historyTime, GeneralRows.Num(Controller.historyTime) + text.nian);
-        Set(cityName, text.GetCityName(idx));
+        historyTime.SetText(GeneralRows.Num(Controller.historyTime) + text.nian);
+        cityName.SetText(text.GetCityName(idx));
         if (city.king == -1)
         {
             head?.SetGeneralHead(-1);
-            Set(prefect, text.wurenzhanling);
-            Set(kingName, text.wurenzhanling);
+            prefect.SetText(text.wurenzhanling);
+            kingName.SetText(text.wurenzhanling);
         }
         else
         {
             head?.SetGeneralHead(city.prefect);
-            Set(prefect, text.GetGeneralName(city.prefect));
-            Set(kingName, city.king >= store.kingNum ? text.daozei : text.GetKingName(city.king));
+            prefect.SetText(text.GetGeneralName(city.prefect));
+            kingName.SetText(city.king >= store.kingNum ? text.daozei : text.GetKingName(city.king));
         }
 
         bool mine = city.king == Controller.kingIndex;
         bool unowned = city.king == -1;
-        Set(defense, mine || unowned ? GeneralRows.Num(city.defense) : Hidden);
-        Set(population, mine || unowned ? GeneralRows.Num(city.population) : Hidden);
-        Set(money, mine ? GeneralRows.Num(city.money) : Hidden);
-        Set(reservistNum, mine ? GeneralRows.Num(city.reservist) + "/" + GeneralRows.Num(city.reservistMax) : Hidden);
-        Set(generalNum, unowned ? Hidden : GeneralRows.Num(city.generals.Count));
-        Set(soldierNum, mine ? GeneralRows.Num(city.soldiersNum) : Hidden);
-        Set(prisonNum, mine ? GeneralRows.Num(city.prisons.Count) : Hidden);
+        defense.SetText(mine || unowned ? GeneralRows.Num(city.defense) : Hidden);
+        population.SetText(mine || unowned ? GeneralRows.Num(city.population) : Hidden);
+        money.SetText(mine ? GeneralRows.Num(city.money) : Hidden);
+        reservistNum.SetText(mine ? GeneralRows.Num(city.reservist) + "/" + GeneralRows.Num(city.reservistMax) : Hidden);
+        generalNum.SetText(unowned ? Hidden : GeneralRows.Num(city.generals.Count));
+        soldierNum.SetText(mine ? GeneralRows.Num(city.soldiersNum) : Hidden);
+        prisonNum.SetText(mine ? GeneralRows.Num(city.prisons.Count) : Hidden);
     }
 
-    private static void Set(Label? l, string t)
-    {
-        if (l != null) l.Text = t;
-    }
 
     /// <summary>The block laid out over <paramref name="area"/> (a group of the menu).</summary>
     public static CCInformationController Create(SceneObject area)

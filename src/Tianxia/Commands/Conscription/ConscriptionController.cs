@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tianxia.Commands.CityCommands;
 using Tianxia.Engine;
 using Tianxia.State;
@@ -56,8 +55,8 @@ public sealed class ConscriptionController : CommandPanel
         selectedRow = null;
         if (City is not { } city) return;
         var text = ZhongWen.Instance;
-        Set(giCity, text.GetCityName(idx));
-        Set(giMoney, GeneralRows.Num(city.money));
+        giCity.SetText(text.GetCityName(idx));
+        giMoney.SetText(GeneralRows.Num(city.money));
         RefreshReservist();
         var list = GeneralsList!;
         list.Clear();
@@ -84,8 +83,8 @@ public sealed class ConscriptionController : CommandPanel
         }
         SetSlider(g);
         head?.SetGeneralHead(data);
-        Set(giName, ZhongWen.Instance.GetGeneralName(data));
-        Set(giLevel, GeneralRows.Num(g.level));
+        giName.SetText(ZhongWen.Instance.GetGeneralName(data));
+        giLevel.SetText(GeneralRows.Num(g.level));
         RefreshTroops(g);
         RefreshArms();
     }
@@ -219,14 +218,14 @@ public sealed class ConscriptionController : CommandPanel
 
     private void RefreshTroops(GeneralInfo g)
     {
-        Set(giSoldier, GeneralRows.Num(g.soldierCur) + "/" + GeneralRows.Num(g.soldierMax));
-        Set(giCavalry, GeneralRows.Num(g.knightCur) + "/" + GeneralRows.Num(g.knightMax));
+        giSoldier.SetText(GeneralRows.Num(g.soldierCur) + "/" + GeneralRows.Num(g.soldierMax));
+        giCavalry.SetText(GeneralRows.Num(g.knightCur) + "/" + GeneralRows.Num(g.knightMax));
         if (selectedRow != null) selectedRow.Text = GeneralRows.ConscriptionRow(generalIdx);
     }
 
     private void RefreshReservist()
     {
-        if (City is { } city) Set(giReservist, GeneralRows.Num(city.reservist) + "/" + GeneralRows.Num(city.reservistMax));
+        if (City is { } city) giReservist.SetText(GeneralRows.Num(city.reservist) + "/" + GeneralRows.Num(city.reservistMax));
     }
 
     // Arm i can be chosen when the general can lead it; its marker shows the arm he leads.
@@ -242,10 +241,6 @@ public sealed class ConscriptionController : CommandPanel
         }
     }
 
-    private static void Set(Label? l, string t)
-    {
-        if (l != null) l.Text = t;
-    }
 
     public static ConscriptionController Create(SceneObject parent) => ConscriptionLayout.Build(parent);
 }

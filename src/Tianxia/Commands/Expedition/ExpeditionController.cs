@@ -1,12 +1,11 @@
-using System.Globalization;
 using System.Numerics;
 using Tianxia.Commands.CityCommands;
 using Tianxia.Commands.Prefect;
 using Tianxia.Engine;
 using Tianxia.Sound;
 using Tianxia.State;
-using Tianxia.Strategy.Rules;
 using Tianxia.Widgets;
+using Tianxia.Widgets.GeneralDisplays;
 
 namespace Tianxia.Commands.Expedition;
 
@@ -76,15 +75,15 @@ public sealed class ExpeditionController : CommandPanel
         cInfo = Informations.Instance.GetCityInfo(idx);
         if (cInfo == null) return;
         var text = ZhongWen.Instance;
-        Set(cityName, text.GetCityName(idx));
-        Set(prefectName, text.GetGeneralName(cInfo.generals.Contains(cInfo.prefect) ? cInfo.prefect : -1));
-        Set(money, GeneralRows.Num(cInfo.money));
-        Set(generalNum, GeneralRows.Num(cInfo.generals.Count));
-        Set(soliderNum, GeneralRows.Num(cInfo.soldiersNum));
+        cityName.SetText(text.GetCityName(idx));
+        prefectName.SetText(text.GetGeneralName(cInfo.generals.Contains(cInfo.prefect) ? cInfo.prefect : -1));
+        money.SetText(GeneralRows.Num(cInfo.money));
+        generalNum.SetText(GeneralRows.Num(cInfo.generals.Count));
+        soliderNum.SetText(GeneralRows.Num(cInfo.soldiersNum));
         FillSlots();
         slider?.SetValueWithoutNotify(0);
         moneyTook = 0;
-        Set(takeMoney, "0");
+        takeMoney.SetText("0");
         SetInputs(true);
         SetOk(false);
     }
@@ -104,7 +103,7 @@ public sealed class ExpeditionController : CommandPanel
     {
         if (slider == null || cInfo == null) return;
         moneyTook = (int)MathF.Round(slider.Value * cInfo.money / 100f, MidpointRounding.ToEven);
-        Set(takeMoney, GeneralRows.Num(moneyTook));
+        takeMoney.SetText(GeneralRows.Num(moneyTook));
     }
 
     public void OnOkButtonHandler()
@@ -115,7 +114,7 @@ public sealed class ExpeditionController : CommandPanel
         {
             state = StateAbandonBox;
             SetInputs(false);
-            Set(abandonCityFont, ZhongWen.Instance.qiantichuzhen + ZhongWen.Instance.GetCityName(cityIdx) + ZhongWen.Instance.cheng);
+            abandonCityFont.SetText(ZhongWen.Instance.qiantichuzhen + ZhongWen.Instance.GetCityName(cityIdx) + ZhongWen.Instance.cheng);
             abandonCity?.SetActive(true);
         }
         else if (cInfo.prisons.Count > 0)
@@ -181,8 +180,6 @@ public sealed class ExpeditionController : CommandPanel
         Show();
         SetInputs(true);
     }
-
-    public void OnReturnWithAppointedPrefect() => SetArmy();
 
     /// <summary>Forms the army as settled and hands it to the map for its destination.</summary>
     public void SetArmy()
@@ -345,10 +342,6 @@ public sealed class ExpeditionController : CommandPanel
         for (int i = 0; i < UsedSlots; i++) generalsList[i].Clickable = enabled;
     }
 
-    private static void Set(Label? l, string t)
-    {
-        if (l != null) l.Text = t;
-    }
 
     /// <summary>The panel, hidden, centred on <paramref name="parent"/>.</summary>
     public static ExpeditionController Create(SceneObject parent) => ExpeditionLayout.Build(parent);

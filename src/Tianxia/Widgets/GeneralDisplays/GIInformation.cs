@@ -33,23 +33,19 @@ public sealed class GIInformation : Component
         bool isKing = !noKing && store.GetKingInfo(g.king)?.generalIdx == idx;
 
         headSelect?.SetGeneralHead(idx);
-        Set(generalName, text.GetGeneralName1(idx));
-        Set(kingName, noKing ? None : text.GetKingName(g.king));
-        Set(job, noKing || isKing ? None : text.GetJobsName(g.job));
-        Set(level, Num(g.level));
-        Set(force, Num(g.strength));
-        Set(intellect, Num(g.intellect));
-        Set(health, Num(g.healthCur) + "/" + Num(g.healthMax));
-        Set(mana, Num(g.manaCur) + "/" + Num(g.manaMax));
-        Set(soldier, Num(g.soldierCur + g.knightCur) + "/" + Num(g.soldierMax + g.knightMax));
-        Set(experience, Num(g.experience) + "/" + Num(Misc.GetLevelExperience(g.level + 1)));
-        Set(equipment, text.GetEquipmentName(g.equipment));
+        generalName.SetText(text.GetGeneralName1(idx));
+        kingName.SetText(noKing ? None : text.GetKingName(g.king));
+        job.SetText(noKing || isKing ? None : text.GetJobsName(g.job));
+        level.SetText(Num(g.level));
+        force.SetText(Num(g.strength));
+        intellect.SetText(Num(g.intellect));
+        health.SetText(Num(g.healthCur) + "/" + Num(g.healthMax));
+        mana.SetText(Num(g.manaCur) + "/" + Num(g.manaMax));
+        soldier.SetText(Num(g.soldierCur + g.knightCur) + "/" + Num(g.soldierMax + g.knightMax));
+        experience.SetText(Num(g.experience) + "/" + Num(Misc.GetLevelExperience(g.level + 1)));
+        equipment.SetText(text.GetEquipmentName(g.equipment));
     }
 
-    private static void Set(Label? l, string t)
-    {
-        if (l != null) l.Text = t;
-    }
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 
