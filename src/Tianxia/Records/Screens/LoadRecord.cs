@@ -18,6 +18,7 @@ public sealed class LoadRecord : Component
 
     public RecordSlots? records;
     public RecordNotice? notice;
+    public Button? backButton;
 
     private bool isBusy;
 
@@ -33,7 +34,7 @@ public sealed class LoadRecord : Component
     {
         if (isBusy || !records!.IsUsed(data)) return;
         isBusy = true;
-        records.SetClickable(false);
+        SetUsable(false);
         AdControl.control?.HideBanner();
         SoundController.Instance.PlaySound("Click");
         After(LeaveSeconds, () => Load(data));
@@ -46,7 +47,7 @@ public sealed class LoadRecord : Component
     {
         if (isBusy) return;
         isBusy = true;
-        records!.SetClickable(false);
+        SetUsable(false);
         SoundController.Instance.PlaySound("Click");
         After(LeaveSeconds, () => Scenes.Load(MenuScene.Name));
     }
@@ -62,8 +63,16 @@ public sealed class LoadRecord : Component
         });
     }
 
+    // Only a slot that holds a record can be tapped.
     private void EnableUsedSlots()
     {
         for (int s = 0; s < records!.records.Length; s++) records.records[s].Clickable = records.IsUsed(s);
+        if (backButton != null) backButton.Clickable = true;
+    }
+
+    private void SetUsable(bool usable)
+    {
+        records!.SetClickable(usable);
+        if (backButton != null) backButton.Clickable = usable;
     }
 }

@@ -20,5 +20,6 @@ public static class LoadRecordScene
         ctl = screen.Root.Add<LoadRecord>();
         ctl.records = screen.Slots;
         ctl.notice = screen.Notice;
+        ctl.backButton = screen.Back;
     }
 }

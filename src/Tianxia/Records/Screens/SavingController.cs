@@ -23,6 +23,7 @@ public sealed class SavingController : Component
     public RecordSlots? records;
     public ConfirmBox? confirmBox;
     public RecordNotice? notice;
+    public Button? backButton;
 
     private int state;
     private int index = -1;
@@ -37,7 +38,7 @@ public sealed class SavingController : Component
         state = StateIdle;
         index = -1;
         records!.Fill();
-        records.SetClickable(true);
+        SetUsable(true);
     }
 
     /// <summary>A slot was tapped: a used one asks before it is overwritten, an empty one is saved into at once.</summary>
@@ -46,8 +47,8 @@ public sealed class SavingController : Component
         if (state != StateIdle) return;
         state = StateChosen;
         index = data;
-        records!.SetClickable(false);
-        records.SetLabelColor(index, UiStyle.Selected);
+        SetUsable(false);
+        records!.SetLabelColor(index, UiStyle.Selected);
         if (records.IsUsed(index)) confirmBox!.Show();
         else OnOkButton();
     }
@@ -78,7 +79,7 @@ public sealed class SavingController : Component
         state = StateIdle;
         index = -1;
         confirmBox!.Hide();
-        records.SetClickable(true);
+        SetUsable(true);
     }
 
     /// <summary>Back: the menu comes back (not while a save is under way).</summary>
@@ -95,8 +96,15 @@ public sealed class SavingController : Component
         if (state != StateSaving || isSavingFile || notice!.IsShown) return;
         state = StateIdle;
         confirmBox!.Hide();
-        records!.SetClickable(true);
-        records.SetLabelColor(index, UiStyle.Usable);
+        SetUsable(true);
+        records!.SetLabelColor(index, UiStyle.Usable);
+    }
+
+    // The slots and Back are used one at a time: none while a slot is being saved into.
+    private void SetUsable(bool usable)
+    {
+        records!.SetClickable(usable);
+        if (backButton != null) backButton.Clickable = usable;
     }
 
     /// <summary>The save screen, hidden, over the domestic menu.</summary>
@@ -104,7 +112,7 @@ public sealed class SavingController : Component
     {
         SavingController? ctl = null;
         var screen = RecordScreen.Build(parent, PanelName, TitleText, s => ctl!.OnRecordsButton(s), () => ctl!.OnReturnMain());
-        ctl = new SavingController { IACtrl = menu, records = screen.Slots, notice = screen.Notice };
+        ctl = new SavingController { IACtrl = menu, records = screen.Slots, notice = screen.Notice, backButton = screen.Back };
         ctl.confirmBox = UiKit.ConfirmBox(screen.Root, "ConfirmBox", System.Numerics.Vector2.Zero,
             () => ctl.OnOkButton(), () => ctl.OnCancelButton(), OverwriteQuestion);
         ctl.confirmBox.Hide();
