@@ -35,6 +35,7 @@ public static class DomesticScene
         ia.menu = menu;
         KingPanel(menu, new Vector2(-268, 0));
         CommandPanel(menu, new Vector2(238, 0), ia);
+        DomesticPanels.Install(canvas, ia);
         ia.SetCommandPanel(IAController.EndOfPhase, EndConfirmation(canvas, ia));
     }
 

@@ -11,7 +11,7 @@ namespace Tianxia.Domestic;
 /// an overlay over the greyed menu (a nothing-to-do message, the end-of-phase confirmation). A
 /// command whose panel the game does not have yet is shown greyed and cannot be pressed.
 /// </summary>
-public sealed class IAController : Component
+public sealed class IAController : Component, IDomesticMenu
 {
     public const int CommandCount = 10;
     public const int EndOfPhase = 8;

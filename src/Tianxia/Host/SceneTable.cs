@@ -1,5 +1,6 @@
 using Tianxia.Domestic;
 using Tianxia.Engine;
+using Tianxia.Records.Screens;
 using Tianxia.Start.ChooseKing;
 using Tianxia.Start.End;
 using Tianxia.Start.Menu;
@@ -15,7 +16,7 @@ internal static class SceneTable
     [
         new(MenuScene.Name, MenuScene.Build),
         new("ChooseKing", ChooseKingScene.Build),
-        new("LoadRecord", PlaceholderScenes.ComingSoon(MenuScene.LoadText)),
+        new(LoadRecord.SceneName, LoadRecordScene.Build),
         new("Domestic", DomesticScene.Build),
         new(DispatchScene.Name, DispatchScene.Build),
         new("GameOver", EndScenes.GameOver),

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tianxia.Engine;
 using Tianxia.State;
-using Tianxia.Strategy.Targets;
 using Tianxia.Widgets;
 
 namespace Tianxia.Strategy.Overlays;
@@ -52,13 +51,22 @@ public sealed class CityTooltip : Component
             shownCity = c;
             shownKing = city.king;
             cityName.Text = ZhongWen.Instance.GetCityName(c) + ZhongWen.Instance.chengTarget;
-            owner.Text = TargetInfoController.OwnerName(city.king);
+            owner.Text = OwnerName(city.king);
         }
         var at = Canvas.FromPointer(pointer) + new Vector2(Size.X / 2 + 18, Size.Y / 2 + 12);
         at.X = Math.Min(at.X, Screen.Width / 2f - Size.X / 2);
         at.Y = Math.Min(at.Y, Screen.Height / 2f - Size.Y / 2);
         panel.LocalPosition = new Vector3(at, 0);
         panel.SetActive(true);
+    }
+
+    /// <summary>The owner as the game names him: the king, "盗贼" for the bandits, "无人占领" for nobody.</summary>
+    public static string OwnerName(int king)
+    {
+        var zw = ZhongWen.Instance;
+        if (king < 0)
+            return zw.wurenzhanling;
+        return king >= Informations.Instance.kingNum ? zw.daozei : zw.GetKingName(king);
     }
 
     private void Hide()

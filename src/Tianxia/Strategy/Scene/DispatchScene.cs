@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tianxia.Commands;
 using Tianxia.Engine;
 using Tianxia.State;
 using Tianxia.Strategy.Army;
@@ -115,12 +116,12 @@ public static class DispatchScene
     {
         Calendar(canvas, str);
         SpeedSwitch(canvas);
-        var targetInfo = TargetInfoController.Create(canvas, str);
-        str.choiceTarget = Chooser(canvas, str, targetInfo);
+        var selectTarget = SelectTargetCity.Create(canvas, str, flags);
+        var commands = CommandPanels.Build(canvas, new DispatchCommandMap(str, selectTarget));
+        str.choiceTarget = Chooser(canvas, str, commands);
         var power = SyPowerMap.Create(canvas, str);
         var finder = FindGeneralController.Create(canvas, str, str.choiceTarget);
         str.mainMenuCtrl = MainMenu.Create(canvas, str, [power.SceneObject, finder.SceneObject, null]);
-        SelectTargetCity.Create(canvas, str, flags);
         str.dialog = DialogueController.Create(canvas, "Dialog", new Vector2(0, -278));
         CityTooltip.Create(canvas, flags);
     }
@@ -145,7 +146,7 @@ public static class DispatchScene
         UiKit.Button(panel, "SpeedUp", "+", new Vector2(80, 0), ctl.SppedUpClick, buttonSize);
     }
 
-    private static ChoiceTargetController Chooser(SceneObject canvas, StrategyController str, TargetInfoController targetInfo)
+    private static ChoiceTargetController Chooser(SceneObject canvas, StrategyController str, CommandPanels commands)
     {
         var size = new Vector2(360, 470);
         var panel = UiKit.Panel(canvas, "ChoiceTarget", new Vector2(0, 40), size).SceneObject;
@@ -154,7 +155,8 @@ public static class DispatchScene
         var ctl = panel.Add<ChoiceTargetController>();
         ctl.targetList = list;
         ctl.strCtrl = str;
-        ctl.targetInfo = targetInfo;
+        ctl.cityCmdCtrl = commands.CityCommands;
+        ctl.armyCmdCtrl = commands.ArmyCommands;
         UiKit.BackButton(panel, new Vector2(0, -size.Y / 2 + 50), ctl.Back);
         panel.SetActive(false);
         return ctl;

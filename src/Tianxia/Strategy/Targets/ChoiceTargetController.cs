@@ -1,3 +1,5 @@
+using Tianxia.Commands.ArmyCommands;
+using Tianxia.Commands.CityCommands;
 using Tianxia.Engine;
 using Tianxia.State;
 using Tianxia.Widgets;
@@ -21,7 +23,8 @@ public sealed class ChoiceTargetController : Component
 
     public ListController targetList = null!;
     public StrategyController strCtrl = null!;
-    public TargetInfoController targetInfo = null!;
+    public CityCommandsController cityCmdCtrl = null!;
+    public ArmyCommandsController armyCmdCtrl = null!;
     public TargetData? targetData;
     public int state;
     public float timeTick;
@@ -134,12 +137,11 @@ public sealed class ChoiceTargetController : Component
         SceneObject.SetActive(false);
     }
 
-    // Until the command menus exist, a target opens its read-only summary.
     private void Open(TargetData t)
     {
         if (t.type == 1)
-            targetInfo.SetArmyInfo((ArmyInfo)t.data);
+            armyCmdCtrl.SetArmyInfo((ArmyInfo)t.data);
         else
-            targetInfo.SetCity((int)t.data);
+            cityCmdCtrl.SetCity((int)t.data);
     }
 }

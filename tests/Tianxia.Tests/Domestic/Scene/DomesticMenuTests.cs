@@ -42,23 +42,17 @@ public sealed class DomesticMenuTests : ScreenTest
     }
 
     [Fact]
-    public void Commands_without_a_panel_yet_are_grey_and_cannot_be_pressed()
+    public void Every_command_has_its_panel_and_is_usable()
     {
         Open("Domestic");
 
         for (int i = 0; i < IAController.CommandCount; i++)
         {
-            bool usable = i == IAController.EndOfPhase;
-            Assert.Equal(usable, Command(i).Clickable);
-            Assert.Equal(usable ? UiStyle.Usable : UiStyle.Disabled, Command(i).LabelColor);
+            Assert.True(Menu.IsAvailable(i));
+            Assert.True(Command(i).Clickable);
+            Assert.Equal(UiStyle.Usable, Command(i).LabelColor);
         }
         Assert.True(Menu.returnButton!.Clickable);
-
-        Tap(Command(3).SceneObject);
-        Wait(0.5f);
-        Assert.Equal(0, Menu.state);
-        Assert.Equal(-1, Menu.selectIdx);
-        Assert.True(Menu.menu!.ActiveSelf);
     }
 
     [Fact]
@@ -117,7 +111,7 @@ public sealed class DomesticMenuTests : ScreenTest
         Assert.False(EndBox.ActiveSelf);
         Assert.True(Command(IAController.EndOfPhase).Clickable);
         Assert.Equal(UiStyle.Usable, Command(IAController.EndOfPhase).LabelColor);
-        Assert.False(Command(0).Clickable);
+        Assert.True(Command(0).Clickable);
         Assert.True(Menu.returnButton!.Clickable);
     }
 

@@ -1,9 +1,11 @@
 using Tianxia.Ads;
 using Tianxia.Engine;
 using Tianxia.Host;
+using Tianxia.Records;
 using Tianxia.Sound;
 using Tianxia.Start.Menu;
 using Tianxia.Tests.Ads;
+using Tianxia.Tests.Records;
 using Tianxia.Tests.Widgets;
 
 namespace Tianxia.Tests.Start.Menu;
@@ -52,11 +54,13 @@ public sealed class MenuSceneTests : SceneTest
     }
 
     [Fact]
-    public void The_coming_soon_screen_goes_back_to_the_title_on_esc_and_the_title_keeps_one_banner()
+    public void The_load_screen_goes_back_to_the_title_on_esc_and_the_title_keeps_one_banner()
     {
+        var data = Directory.CreateTempSubdirectory("tianxia-menu-").FullName;
+        RecordController.Configure(data, new MemoryPreferences());
         Tap(Find("LoadButton"));
         P.Step(20);
-        Assert.Equal("敬请期待", Find("ComingSoon").Find("Text")!.Get<Label>()!.Text);
+        Assert.Equal("读取进度", Find("LoadRecord").Find("Title")!.Get<Label>()!.Text);
 
         P.Input.PressKey(Key.Escape);
         P.Step(19);
@@ -65,5 +69,6 @@ public sealed class MenuSceneTests : SceneTest
         P.Step();
         Assert.True(Banner.Visible);
         Assert.NotNull(Find("StartButton"));
+        Directory.Delete(data, recursive: true);
     }
 }

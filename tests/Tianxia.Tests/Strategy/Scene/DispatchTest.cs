@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tianxia.Commands.ArmyCommands;
+using Tianxia.Commands.CityCommands;
 using Tianxia.Engine;
 using Tianxia.Sound;
 using Tianxia.State;
@@ -46,7 +48,9 @@ public abstract class DispatchTest : IDisposable
 
     protected ChoiceTargetController Chooser => Panel<ChoiceTargetController>("ChoiceTarget");
 
-    protected TargetInfoController TargetInfo => Panel<TargetInfoController>("TargetInfo");
+    protected CityCommandsController CityMenu => Panel<CityCommandsController>("CityCommands");
+
+    protected ArmyCommandsController ArmyMenu => Panel<ArmyCommandsController>("ArmyCommands");
 
     protected DialogueController Dialog => Panel<DialogueController>("Dialog");
 

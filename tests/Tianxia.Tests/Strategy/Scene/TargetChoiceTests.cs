@@ -54,20 +54,19 @@ public sealed class TargetChoiceTests : DispatchTest
     }
 
     [Fact]
-    public void ACityAloneOpensItsSummaryAtOnceWithItsOwner()
+    public void ACityAloneOpensItsMenuAtOnceWithItsOwner()
     {
         Open();
         TapWorld(CityPos(Luoyang));
 
         Assert.False(IsShown("ChoiceTarget"));
-        Assert.True(IsShown("TargetInfo"));
-        Assert.Equal(Luoyang, TargetInfo.CityIdx);
-        Assert.Equal("洛阳城", TargetInfo.title.Text);
-        Assert.Equal(ZhongWen.Instance.GetKingName(Store.cities![Luoyang].king), TargetInfo.owner.Text);
-        Assert.Equal(ZhongWen.Instance.GetCityName(Luoyang), TargetInfo.cityInfo.cityName!.Text);
+        Assert.True(IsShown("CityCommands"));
+        Assert.Equal(Luoyang, CityMenu.CityIdx);
+        Assert.Equal(ZhongWen.Instance.GetKingName(Store.cities![Luoyang].king), CityMenu.infoCtrl!.kingName!.Text);
+        Assert.Equal(ZhongWen.Instance.GetCityName(Luoyang), CityMenu.infoCtrl.cityName!.Text);
 
-        TapUi(P.Find("TargetInfo")!.Find("BackButton")!);
-        P.Step();
+        TapUi(P.Find("CityCommands")!.Find("BackButton")!);
+        P.Step(15);
         Assert.Equal(StrategyController.State.Normal, StrategyController.state);
     }
 
@@ -86,9 +85,9 @@ public sealed class TargetChoiceTests : DispatchTest
         P.Step(15);
 
         Assert.False(IsShown("ChoiceTarget"));
-        Assert.Same(army, TargetInfo.Army);
+        Assert.Same(army, ArmyMenu.Army);
         Assert.Equal(StrategyController.State.Pause, StrategyController.state);
-        Assert.Equal("无", TargetInfo.destination.Text);
+        Assert.Equal("---", ArmyMenu.infoCtrl!.targetcity!.Text);
     }
 
     [Fact]
@@ -98,8 +97,8 @@ public sealed class TargetChoiceTests : DispatchTest
         int kingCity = Store.generals![Store.kings![0].generalIdx].city;
 
         Assert.False(StrategyController.isFirstEnter);
-        Assert.True(IsShown("TargetInfo"));
-        Assert.Equal(kingCity, TargetInfo.CityIdx);
+        Assert.True(IsShown("CityCommands"));
+        Assert.Equal(kingCity, CityMenu.CityIdx);
     }
 
     [Fact]
@@ -116,9 +115,9 @@ public sealed class TargetChoiceTests : DispatchTest
 
         Open(firstEnter: true);
 
-        Assert.True(IsShown("TargetInfo"));
-        Assert.Same(army, TargetInfo.Army);
-        Assert.Equal(-1, TargetInfo.CityIdx);
+        Assert.True(IsShown("ArmyCommands"));
+        Assert.Same(army, ArmyMenu.Army);
+        Assert.False(IsShown("CityCommands"));
     }
 
     [Fact]
@@ -134,7 +133,8 @@ public sealed class TargetChoiceTests : DispatchTest
         P.Step(2);
 
         Assert.False(IsShown("ChoiceTarget"));
-        Assert.False(IsShown("TargetInfo"));
+        Assert.False(IsShown("CityCommands"));
+        Assert.False(IsShown("ArmyCommands"));
         Assert.Equal(StrategyController.State.Normal, StrategyController.state);
     }
 
@@ -164,7 +164,7 @@ public sealed class TargetChoiceTests : DispatchTest
         finder.Back();
         P.Step(15);
         Assert.False(IsShown("GeneralFinder"));
-        Assert.Same(army, TargetInfo.Army);
+        Assert.Same(army, ArmyMenu.Army);
     }
 
     [Fact]
@@ -186,7 +186,7 @@ public sealed class TargetChoiceTests : DispatchTest
         P.Step(15);
 
         Assert.False(IsShown("GeneralFinder"));
-        Assert.False(IsShown("TargetInfo"));
+        Assert.False(IsShown("ArmyCommands"));
         Assert.Equal(StrategyController.State.Normal, StrategyController.state);
     }
 

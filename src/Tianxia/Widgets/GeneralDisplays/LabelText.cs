@@ -1,0 +1,12 @@
+using Tianxia.Engine;
+
+namespace Tianxia.Widgets.GeneralDisplays;
+
+/// <summary>Filling the text elements of a display, some of which a layout may leave out.</summary>
+internal static class LabelText
+{
+    public static void SetText(this Label? label, string text)
+    {
+        if (label != null) label.Text = text;
+    }
+}
