@@ -26,8 +26,10 @@ public static class Program
             case "headless": return Headless();
             case "gallery" when args.Length > 1: return Gallery(args[1], font);
             case "store": StoreBench.Run(); return 0;
+            case "dispatch": DispatchBench.Run(args[1..]); return 0;
+            case "simulate": return Simulate();
             default:
-                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup|headless|store|gallery FILE [--font FILE]");
+                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup|headless|store|dispatch [year|window]|simulate|gallery FILE [--font FILE]");
                 return 2;
         }
     }
@@ -131,6 +133,32 @@ public static class Program
         Console.WriteLine($"  Main to first frame drawn (game's log): median {Percentile(inProcess, 50):F0} ms");
         Console.WriteLine($"  peak resident memory: {peakKb / 1024.0:F0} MB");
         Directory.Delete(data, recursive: true);
+        return 0;
+    }
+
+    // 100 game years of scenario 1 with seed 1, as the simulate tool runs them: 6000 s of play.
+    private static int Simulate()
+    {
+        const int runs = 5, years = 100;
+        var game = Path.Combine(AppContext.BaseDirectory, "Tianxia.dll");
+        var wall = new double[runs];
+        string summary = "";
+        for (var i = 0; i < runs; i++)
+        {
+            var psi = new ProcessStartInfo("dotnet", ["exec", game, "simulate", "--years", years.ToString(CultureInfo.InvariantCulture), "--seed", "1"])
+            { RedirectStandardOutput = true, RedirectStandardError = true };
+            var clock = Stopwatch.StartNew();
+            using var proc = Process.Start(psi)!;
+            var lines = proc.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            proc.StandardError.ReadToEnd();
+            proc.WaitForExit();
+            wall[i] = clock.Elapsed.TotalSeconds;
+            summary = proc.ExitCode == 0 ? lines[^1] : $"exit code {proc.ExitCode}: {lines.LastOrDefault()}";
+        }
+        var median = Percentile(wall, 50);
+        Console.WriteLine($"simulate --years {years} --seed 1, {runs} runs: median {median:F2} s (best {wall.Min():F2} s), {6000 * years / 100 / median:F0}x real time");
+        Console.WriteLine($"  peak resident memory: {PeakChildRssKb() / 1024.0:F0} MB");
+        Console.WriteLine($"  {summary}");
         return 0;
     }
 

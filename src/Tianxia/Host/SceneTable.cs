@@ -1,7 +1,10 @@
+using Tianxia.Domestic;
 using Tianxia.Engine;
+using Tianxia.Start.ChooseKing;
 using Tianxia.Start.End;
 using Tianxia.Start.Menu;
 using Tianxia.Strategy.Scene;
+using Tianxia.WarPrep;
 
 namespace Tianxia.Host;
 
@@ -11,10 +14,12 @@ internal static class SceneTable
     public static IReadOnlyList<KeyValuePair<string, SceneBuilder>> All { get; } =
     [
         new(MenuScene.Name, MenuScene.Build),
-        new("ChooseKing", PlaceholderScenes.ComingSoon(MenuScene.StartText)),
+        new("ChooseKing", ChooseKingScene.Build),
         new("LoadRecord", PlaceholderScenes.ComingSoon(MenuScene.LoadText)),
+        new("Domestic", DomesticScene.Build),
         new(DispatchScene.Name, DispatchScene.Build),
         new("GameOver", EndScenes.GameOver),
         new("Victory", EndScenes.Victory),
+        new("PreBattle", PreBattleScene.Build),
     ];
 }

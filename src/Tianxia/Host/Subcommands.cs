@@ -10,5 +10,6 @@ internal static class Subcommands
         new Dictionary<string, Func<string[], int>>(StringComparer.Ordinal)
         {
             ["check"] = args => Tools.CheckCommand.Run(args, Console.Out),
+            ["simulate"] = args => Tools.SimulateCommand.Run(args, Console.Out),
         };
 }

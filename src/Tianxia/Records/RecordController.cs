@@ -80,31 +80,44 @@ public sealed class RecordController
     private SaveResult Save(int index)
     {
         if (!IsSlot(index)) return new SaveResult(false, FormattableString.Invariant($"保存失败：没有第 {index + 1} 号进度"));
+        var result = WriteFile(RecordPath(index), out var head);
+        if (!result.Succeeded) return result;
+        WriteSummary(index, head!);
+        return preferences.Save()
+            ? new SaveResult(true, "")
+            : new SaveResult(false, "进度已写入，但进度概要未能保存");
+    }
+
+    /// <summary>
+    /// Writes the running game as a record file at <paramref name="path"/>: a new file beside the
+    /// old one, renamed over it once complete, so a failure leaves the old file as it was.
+    /// </summary>
+    public static SaveResult SaveFile(string path) => WriteFile(path, out _);
+
+    private static SaveResult WriteFile(string path, out RecordSnapshot? head)
+    {
+        head = null;
         var store = Informations.Instance;
         if (store.kings == null || store.cities == null || store.generals == null)
             return new SaveResult(false, "保存失败：还没有开始游戏");
-        var head = RecordSnapshot.Current(store);
-        string path = RecordPath(index);
+        head = RecordSnapshot.Current(store);
         string temp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(RecordsDirectory);
+            if (Path.GetDirectoryName(Path.GetFullPath(path)) is { } folder) Directory.CreateDirectory(folder);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write))
             {
                 RecordWriter.Write(stream, store, head);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
+            return new SaveResult(true, "");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(temp);
             return new SaveResult(false, $"保存失败：{e.Message}");
         }
-        WriteSummary(index, head);
-        return preferences.Save()
-            ? new SaveResult(true, "")
-            : new SaveResult(false, "进度已写入，但进度概要未能保存");
     }
 
     private void WriteSummary(int index, RecordSnapshot head)
@@ -136,15 +149,23 @@ public sealed class RecordController
     {
         if (!IsSlot(index))
             return LoadResult.Failure(new FileProblem("SAVES", "", "", (index + 1).ToString(CultureInfo.InvariantCulture), "1 … 8 的进度编号"));
-        string file = FileName(index);
+        return LoadFile(RecordPath(index));
+    }
+
+    /// <summary>
+    /// Loads the record file at <paramref name="path"/> in place of the running game. A missing,
+    /// unreadable or damaged file changes nothing; the result says why.
+    /// </summary>
+    public static LoadResult LoadFile(string path)
+    {
+        string file = Path.GetFileName(path);
         string text;
         try
         {
-            string path = RecordPath(index);
             if (!File.Exists(path)) return LoadResult.Failure(new FileProblem(file, "", "", null, "存在的进度文件"));
             text = File.ReadAllText(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             return LoadResult.Failure(new FileProblem(file, "", "", e.Message, "可读取的文件"));
         }

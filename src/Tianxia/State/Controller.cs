@@ -16,12 +16,22 @@ public static partial class Controller
     /// <summary>The current year.</summary>
     public static int historyTime = FirstYear;
 
+    /// <summary>
+    /// The player's king follows the computer kings' rules (whole campaigns run by the simulator):
+    /// no war of the player opens and his domestic phase is the computer's.
+    /// </summary>
+    public static bool playerByComputer;
+
+    /// <summary>The king the rules treat as the player's: none while the computer plays him.</summary>
+    public static int RulesKing => playerByComputer ? -1 : kingIndex;
+
     /// <summary>Back to the values at program start.</summary>
     public static void Reset()
     {
         MODSelect = 1;
         kingIndex = 0;
         historyTime = FirstYear;
+        playerByComputer = false;
     }
 
     /// <summary>

@@ -16,6 +16,8 @@ public sealed partial class StrategyController
         if (!isFirstEnter || state != State.Normal || returnPending)
             return;
         isFirstEnter = false;
+        if (Controller.playerByComputer)
+            return;
         SetGamePause();
         AddGeneralAsTarget(KingGeneral());
         choiceTarget.Show();

@@ -3,6 +3,7 @@ using Tianxia.Engine;
 using Tianxia.State;
 using Tianxia.Strategy.Rules;
 using Tianxia.WarPrep;
+using Tianxia.Widgets;
 
 namespace Tianxia.Strategy;
 
@@ -22,6 +23,9 @@ public sealed partial class StrategyController
     /// </summary>
     public void CheckGameState()
     {
+        // Nobody plays a simulated campaign: it goes on whoever falls.
+        if (Controller.playerByComputer)
+            return;
         var outcome = Rules.GameEnd.CheckGameState();
         string? report = SelectGeneralToWarController.warReport;
         SelectGeneralToWarController.warReport = null;
@@ -74,10 +78,17 @@ public sealed partial class StrategyController
             LeaveTo("GameOver");
     }
 
+    // The final message follows on its own panel, which opens "Victory" when it has been read.
     private void OnGameVictoryMode()
     {
-        if (TappedAfterMessage())
-            LeaveTo("Victory");
+        if (!TappedAfterMessage())
+            return;
+        Time.TimeScale = 1;
+        Input.Clear();
+        var panel = VictoryDialogController.Create(CanvasUI).SceneObject;
+        panel.LocalPosition = Vector3.Zero;
+        panel.LocalScale = Vector3.One;
+        state = State.ChangeScene;
     }
 
     /// <summary>The player's army <paramref name="mine"/> meets <paramref name="enemy"/>.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tianxia.Ads;
 using Tianxia.Engine;
 using Tianxia.Sound;
 using Tianxia.State;
@@ -32,13 +33,9 @@ public sealed partial class StrategyController : Component, IStrategyMap
     public FlagsController flagsCtrl = null!;
     public DialogueController dialog = null!;
     public ChoiceTargetController choiceTarget = null!;
-    public HistoryTimeController calendar = null!;
     public Template armyTemplate = null!;
     public SceneObject root = null!;
     public SceneObject CanvasUI = null!;
-
-    /// <summary>Raised each time the map has opened: where an advertising service asks for its interstitial.</summary>
-    public static event Action? Opened;
 
     private readonly MapTouch touch = new();
     private Informations store = null!;
@@ -49,9 +46,6 @@ public sealed partial class StrategyController : Component, IStrategyMap
     public StrategyRules Rules { get; private set; } = null!;
 
     public Camera MapCamera { get; private set; } = null!;
-
-    /// <summary>The map's touch: the press position, whether it became a drag, and pixels-to-map scale.</summary>
-    public MapTouch Touch => touch;
 
     protected override void Start()
     {
@@ -69,7 +63,7 @@ public sealed partial class StrategyController : Component, IStrategyMap
         flagsCtrl.InitFlags();
         InitArmys();
         CheckGameState();
-        Opened?.Invoke();
+        AdControl.control?.ShowInterstitial();
         SoundController.Instance.PlayBackgroundMusic(MapMusic);
     }
 
@@ -86,7 +80,7 @@ public sealed partial class StrategyController : Component, IStrategyMap
             problem = "剧本没有载入，无法显示地图。";
             return false;
         }
-        Rules = new StrategyRules(store, GameRandom.Source, this, Controller.kingIndex);
+        Rules = new StrategyRules(store, GameRandom.Source, this, Controller.RulesKing);
         return true;
     }
 
@@ -183,14 +177,11 @@ public sealed partial class StrategyController : Component, IStrategyMap
     // A tap once the message is out: the year's income and experience, then the domestic phase.
     private void OnTimeOverMode()
     {
-        if (!TappedAfterMessage())
+        if (!Controller.playerByComputer && !TappedAfterMessage())
             return;
         Rules.YearEnd.OnYearOver();
         LeaveTo("Domestic");
     }
-
-    /// <summary>The leader of a group of generals: the king's own general if he is among them, else the strongest.</summary>
-    public int FindCommander(List<int> generalList, int king) => Rules.Commanders.FindCommander(generalList, king);
 
     /// <summary>Gives an army record its object on the map, standing on its starting city when it has no position yet.</summary>
     public void SetArmy(ArmyInfo armyInfo)

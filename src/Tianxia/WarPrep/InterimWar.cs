@@ -6,7 +6,7 @@ namespace Tianxia.WarPrep;
 
 /// <summary>How a war of the player came out, in the terms the report needs.</summary>
 /// <param name="PlayerWon">The player's side won the war.</param>
-/// <param name="CityTaken">The city that changed hands; -1 when none did.</param>
+/// <param name="City">The city fought over (modes 1 and 2).</param>
 /// <param name="OursCaptured">The player's generals taken prisoner.</param>
 /// <param name="TheirsCaptured">The enemy's generals the player took prisoner.</param>
 /// <param name="FallenKings">Kings who fell because their own general was captured.</param>
@@ -16,7 +16,6 @@ public sealed record WarOutcome(
     string OurLeader,
     string TheirLeader,
     int City,
-    int CityTaken,
     IReadOnlyList<int> OursCaptured,
     IReadOnlyList<int> TheirsCaptured,
     IReadOnlyList<int> FallenKings);
@@ -72,7 +71,6 @@ public sealed class InterimWar
             ourLeader,
             theirLeader,
             city,
-            ownerAfter != ownerBefore ? city : -1,
             Captured(ours),
             Captured(theirs),
             Enumerable.Range(0, activeBefore.Length).Where(k => activeBefore[k] == 1 && store.kings![k].active != 1).ToList());

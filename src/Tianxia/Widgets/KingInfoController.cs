@@ -55,13 +55,18 @@ public sealed class KingInfoController : Component
         var panel = UiKit.Panel(parent, name, position, size).SceneObject;
         var ctl = panel.Add<KingInfoController>();
         ctl.head = GeneralsHeadSelect.Create(panel, "Head", new Vector2(0, 120), new Vector2(112, 140));
-        var lines = new InfoBlock(panel, 20, size.X);
-        ctl.kingName = lines.Line("KingName", "君主");
-        ctl.cityNum = lines.Line("CityNum", "城池");
-        ctl.money = lines.Line("Money", "金钱");
-        ctl.population = lines.Line("Population", "人口");
-        ctl.generalNum = lines.Line("GeneralNum", "武将");
-        ctl.soldierNum = lines.Line("SoldierNum", "兵力");
+        ctl.AddFigures(new InfoBlock(panel, 20, size.X));
         return ctl;
+    }
+
+    /// <summary>The six captioned figures of the summary, one line each, in the given block.</summary>
+    internal void AddFigures(InfoBlock lines)
+    {
+        kingName = lines.Line("KingName", "君主");
+        cityNum = lines.Line("CityNum", "城池");
+        money = lines.Line("Money", "金钱");
+        population = lines.Line("Population", "人口");
+        generalNum = lines.Line("GeneralNum", "武将");
+        soldierNum = lines.Line("SoldierNum", "兵力");
     }
 }

@@ -57,6 +57,16 @@ public static class UiKit
         UI.Label(parent, name, text, position, size, fontSize, color ?? UiStyle.Usable, alignment);
 
     /// <summary>
+    /// A strip at the foot of the screen for what the game has to say about a file it refused
+    /// (a scenario, the preferences); its panel is named "Notice", its text "Notice/Text".
+    /// </summary>
+    public static Label NoticeStrip(SceneObject canvas, string text)
+    {
+        var strip = Panel(canvas, "Notice", new Vector2(0, -352), new Vector2(980, 56)).SceneObject;
+        return Text(strip, "Text", text, Vector2.Zero, new Vector2(940, 40), UiStyle.SmallSize, UiStyle.Gold, TextAnchor.MiddleCenter);
+    }
+
+    /// <summary>
     /// A scrolling list of text rows in a sunken well: drag it or turn the wheel. Rows are made from
     /// <see cref="ListRow"/> under the name <paramref name="rowName"/>; fill it with
     /// <see cref="ListController.AddItem"/>.

@@ -1,6 +1,5 @@
 using Tianxia.Art;
 using Tianxia.Engine;
-using ArtLibrary = Tianxia.Art.ArtLibrary;
 
 namespace Tianxia.Tests.Art;
 

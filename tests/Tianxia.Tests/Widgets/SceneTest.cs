@@ -4,6 +4,7 @@ using Tianxia.Engine;
 using Tianxia.Sound;
 using Tianxia.State;
 using Tianxia.Tests.Engine;
+using Tianxia.Tests.Records;
 using Tianxia.Widgets;
 
 namespace Tianxia.Tests.Widgets;
@@ -75,5 +76,7 @@ public abstract class SceneTest : IDisposable
         AdControl.Reset();
         Informations.Reset();
         Controller.Reset();
+        // Screens save preferences (the won game, record summaries): never into the real data folder.
+        Preferences.Current = new MemoryPreferences();
     }
 }

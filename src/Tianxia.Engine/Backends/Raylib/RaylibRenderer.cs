@@ -34,13 +34,23 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         SetShapesTexture(atlas.FirstPage, atlas.WhiteRect);
         BeginTextureMode(canvas);
         ClearBackground(ToColor(background));
+        // Colours blend as usual, but the canvas keeps its own alpha: a translucent picture drawn
+        // into it must not let the window's black through when the canvas is shown.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        BeginBlendMode(BlendMode.CustomSeparate);
     }
 
     public void EndFrame()
     {
         while (clips.Count > 0) PopClip();
+        EndBlendMode();
         EndTextureMode();
     }
+
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
 
     public void DrawTexture(TextureRef texture, RectF source, Vector2 centre, Vector2 size, float rotation, bool flipX, bool flipY, Color4 tint)
     {

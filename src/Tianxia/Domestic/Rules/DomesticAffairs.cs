@@ -133,7 +133,7 @@ public sealed class DomesticAffairs
         int gain = random.Range(0, 10);
         gain += random.Range(0, store.General(gIdx).strength - 80) + 30;
         var city = store.City(cIdx);
-        city.defense = Math.Min(city.defense + gain, 9999);
+        city.defense = Math.Min(city.defense + gain, Limits.DefenseMax);
         return gain;
     }
 
@@ -143,7 +143,7 @@ public sealed class DomesticAffairs
         int gain = random.Range(0, 1000);
         gain += random.Range(0, store.General(gIdx).intellect * 100 - 8000) + 9000;
         var city = store.City(cIdx);
-        city.population = Math.Min(city.population + gain, 999999);
+        city.population = Math.Min(city.population + gain, Limits.PopulationMax);
         return gain;
     }
 

@@ -1,4 +1,5 @@
 using Tianxia.Engine;
+using Tianxia.Sound;
 
 namespace Tianxia.Start.End;
 
@@ -19,7 +20,7 @@ public abstract class BackToTitleController : Component
             return;
         if (backButton != null)
             backButton.Clickable = false;
-        // TODO sound
+        SoundController.Instance.PlaySound("Click");
         After(LeaveDelay, () => Scenes.Load("Menu"));
     }
 }

@@ -26,5 +26,13 @@ public static class MenuScene
         var menu = new SceneObject("MenuControl", canvas).Add<MenuControl>();
         UiKit.Button(canvas, "StartButton", StartText, new Vector2(0, -130), menu.StartGame, ButtonSize, UiStyle.HeadingSize);
         UiKit.Button(canvas, "LoadButton", LoadText, new Vector2(0, -230), menu.Load, ButtonSize, UiStyle.HeadingSize);
+        if (DamagedPreferencesNotice() is { } notice)
+            UiKit.NoticeStrip(canvas, notice);
     }
+
+    /// <summary>What the player is told when his preferences file was unreadable and set aside; null when it was fine.</summary>
+    public static string? DamagedPreferencesNotice() =>
+        Preferences.Current is FilePreferences { SetAsidePath: { } aside }
+            ? $"设置文件已损坏，已另存为 {Path.GetFileName(aside)}，本次使用默认设置。"
+            : null;
 }

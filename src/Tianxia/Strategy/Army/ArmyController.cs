@@ -51,6 +51,8 @@ public sealed class ArmyController : Component, IMapArmy
         body = bodyObject.Get<SpriteRenderer>()!;
         bodyAnim = bodyObject.Get<Animator>()!;
         strCtrl = Platform.FindWithTag(StrategyController.Tag)!.Get<StrategyController>()!;
+        // Standing and facing left until a route says otherwise.
+        PlaceFlag(0);
         ShowFacing();
     }
 
@@ -236,12 +238,15 @@ public sealed class ArmyController : Component, IMapArmy
     public static int HeadingClass(Vector2 from, Vector2 to)
     {
         var d = to - from;
+        // Within a thousandth of a degree of a border counts as on it: 150° worked out in single
+        // precision comes to a hair more.
+        const float slack = 1e-3f;
         float a = d.Length() < 1e-15f ? 0 : MathF.Acos(Math.Clamp(d.X / d.Length(), -1, 1)) * (180 / MathF.PI);
-        if (a <= 30)
+        if (a <= 30 + slack)
             return 0;
-        if (a > 150)
+        if (a > 150 + slack)
             return 1;
-        if (a <= 90)
+        if (a <= 90 + slack)
             return to.Y >= from.Y ? 2 : 4;
         return to.Y > from.Y ? 3 : 5;
     }

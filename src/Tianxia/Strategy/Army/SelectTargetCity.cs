@@ -20,8 +20,6 @@ public sealed class SelectTargetCity : Component
 
     private readonly MapTouch touch = new();
 
-    public bool isMouseMove => touch.isMouseMove;
-
     public void SetArmy(ArmyInfo a)
     {
         armyInfo = a;

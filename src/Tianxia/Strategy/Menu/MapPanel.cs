@@ -10,10 +10,10 @@ namespace Tianxia.Strategy.Menu;
 /// </summary>
 public sealed record MapPanel(SceneObject Root, ListController List, MapController Map)
 {
-    public static readonly Vector2 Size = new(1000, 640);
-    public static readonly Vector2 ListPosition = new(-385, -10);
-    public static readonly Vector2 ListSize = new(200, 480);
-    public static readonly Vector2 MapPosition = new(-45, 20);
+    public static readonly Vector2 Size = new(1000, 610);
+    public static readonly Vector2 ListPosition = new(-385, -20);
+    public static readonly Vector2 ListSize = new(200, 440);
+    public static readonly Vector2 MapPosition = new(-45, 10);
     public const float MapScale = 0.9f;
 
     /// <summary>Where the summary on the right stands.</summary>
@@ -21,7 +21,7 @@ public sealed record MapPanel(SceneObject Root, ListController List, MapControll
 
     public static MapPanel Build(SceneObject parent, string name, string title, Action onBack)
     {
-        var root = UiKit.Panel(parent, name, new Vector2(0, 20), Size).SceneObject;
+        var root = UiKit.Panel(parent, name, new Vector2(0, -12), Size).SceneObject;
         UiKit.Title(root, "Title", title, new Vector2(0, Size.Y / 2 - 45));
         var list = UiKit.ListBox(root, "List", ListPosition, ListSize);
         var map = MapController.Create(root, "Map", MapPosition);

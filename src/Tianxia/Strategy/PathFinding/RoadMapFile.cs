@@ -14,8 +14,16 @@ public static class RoadMapFile
 {
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Content", "Map", "Roads.xml");
 
-    public static bool TryLoadDefault([NotNullWhen(true)] out RoadMap? map, out string error) =>
-        TryLoad(DefaultPath, out map, out error);
+    // The shipped graph never changes during a run: read it once for the map, the small map and the rules.
+    private static readonly Lazy<(RoadMap? Map, string Error)> shipped =
+        new(() => TryLoad(DefaultPath, out var map, out var error) ? (map, "") : (null, error));
+
+    /// <summary>The shipped road graph, read on first use and kept for the run.</summary>
+    public static bool TryLoadDefault([NotNullWhen(true)] out RoadMap? map, out string error)
+    {
+        (map, error) = shipped.Value;
+        return map != null;
+    }
 
     public static bool TryLoad(string path, [NotNullWhen(true)] out RoadMap? map, out string error)
     {

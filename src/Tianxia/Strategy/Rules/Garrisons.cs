@@ -95,7 +95,7 @@ public sealed class Garrisons
             store.General(p).city = cIdx;
             city.prisons.Add(p);
         }
-        city.money += army.money;
+        city.money = Limits.AddMoney(city.money, army.money);
         store.RemoveArmy(army);
         return false;
     }

@@ -187,7 +187,7 @@ public sealed class MapClash
             store.General(p).prisonerIdx = winner.king;
             winner.prisons.Add(p);
         }
-        winner.money += loser.money;
+        winner.money = Limits.AddMoney(winner.money, loser.money);
         store.RemoveArmy(loser);
     }
 
@@ -273,7 +273,7 @@ public sealed class MapClash
             prisoner.city = cIdx;
             city.prisons.Add(p);
         }
-        city.money += army.money;
+        city.money = Limits.AddMoney(city.money, army.money);
         store.RemoveArmy(army);
     }
 
@@ -312,7 +312,7 @@ public sealed class MapClash
             store.General(p).city = cIdx;
             city.prisons.Add(p);
         }
-        city.money += army.money;
+        city.money = Limits.AddMoney(city.money, army.money);
         store.RemoveArmy(army);
 
         store.CitiesOf(city.king)?.Remove(cIdx);

@@ -6,8 +6,6 @@ namespace Tianxia.Strategy.Rules;
 /// <summary>The year's end on the map: the cities' income and the computer generals' experience.</summary>
 public sealed class YearEnd
 {
-    public const int MaxMoney = 999999;
-
     private readonly Informations store;
     private readonly IRandomSource random;
     private readonly int playerKing;
@@ -34,7 +32,7 @@ public sealed class YearEnd
         {
             var city = store.City(c);
             if (city.king != -1 && city.king != store.kingNum)
-                city.money = Math.Min(city.money + Income(city.population), MaxMoney);
+                city.money = Limits.AddMoney(city.money, Income(city.population));
         }
     }
 

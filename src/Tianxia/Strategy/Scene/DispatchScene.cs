@@ -114,7 +114,7 @@ public static class DispatchScene
 
     private static void Overlays(SceneObject canvas, StrategyController str, FlagsController flags)
     {
-        str.calendar = Calendar(canvas, str);
+        Calendar(canvas, str);
         SpeedSwitch(canvas);
         var selectTarget = SelectTargetCity.Create(canvas, str, flags);
         var commands = CommandPanels.Build(canvas, new DispatchCommandMap(str, selectTarget));
@@ -126,14 +126,13 @@ public static class DispatchScene
         CityTooltip.Create(canvas, flags);
     }
 
-    private static HistoryTimeController Calendar(SceneObject canvas, StrategyController str)
+    private static void Calendar(SceneObject canvas, StrategyController str)
     {
         var panel = UiKit.Panel(canvas, "HistoryTime", new Vector2(-384, 352), new Vector2(240, 52)).SceneObject;
         var label = UiKit.Text(panel, "Text", "", Vector2.Zero, new Vector2(210, 40), UiStyle.TextSize, UiStyle.Gold, TextAnchor.MiddleCenter);
         var ctl = panel.Add<HistoryTimeController>();
         ctl.font = label;
         ctl.strCtrl = str;
-        return ctl;
     }
 
     private static void SpeedSwitch(SceneObject canvas)

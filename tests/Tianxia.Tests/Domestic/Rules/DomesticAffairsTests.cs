@@ -1,5 +1,6 @@
 using Tianxia.Domestic.Rules;
 using Tianxia.State;
+using Tianxia.Engine;
 using Tianxia.Tests.TestSupport;
 
 namespace Tianxia.Tests.Domestic.Rules;
@@ -40,7 +41,7 @@ public sealed class DomesticAffairsTests
 
         affairs.OnSearching(City);
 
-        random.AssertDone();
+        random.AssertExhausted();
         var city = b.C(City);
         string actual = city.generals.Count > 1 ? $"general {city.generals[^1]}"
             : city.objects.Count > objects ? $"object {city.objects[^1]}" : "nothing";
@@ -53,7 +54,7 @@ public sealed class DomesticAffairsTests
         foreach (var g in b.Store.generals!) g.king = g.king == -1 ? 2 : g.king;
         random.Then(51);
         affairs.OnSearching(City);
-        random.AssertDone();
+        random.AssertExhausted();
         Assert.Equal([20], b.C(City).generals);
     }
 
@@ -68,7 +69,7 @@ public sealed class DomesticAffairsTests
 
         affairs.AddGeneralToCity(30, City);
 
-        random.AssertDone();
+        random.AssertExhausted();
         Assert.Equal((0, 0, City, -1, 90), (recruit.active, recruit.king, recruit.city, recruit.prisonerIdx, recruit.loyalty));
         Assert.Equal((7, Misc.GetLevelExperience(7)), (recruit.level, recruit.experience));
         Assert.Equal(30, b.C(City).generals[^1]);
@@ -193,7 +194,7 @@ public sealed class DomesticAffairsTests
 
         affairs.SurrenderPrisoners(City);
 
-        random.AssertDone();
+        random.AssertExhausted();
         Assert.Equal([71, 74], b.C(City).prisons);
         Assert.Equal((81, 0), (b.G(71).loyalty, b.G(74).loyalty));
         Assert.Equal([20, 72, 73, 70], b.C(City).generals);
@@ -223,7 +224,7 @@ public sealed class DomesticAffairsTests
 
         affairs.GeneralsPromotion(g);
 
-        random.AssertDone();
+        random.AssertExhausted();
         Assert.Equal(after, g.magic);
         Assert.Equal(after.Last(s => s != -1), g.job);
     }
@@ -279,7 +280,7 @@ public sealed class DomesticAffairsTests
 
         affairs.OnIAOver();
 
-        random.AssertDone();
+        random.AssertExhausted();
         var city = b.C(City);
         Assert.Equal((30, 9000), (city.defense, city.population));
         Assert.Equal(1 | 2, b.G(20).formation);

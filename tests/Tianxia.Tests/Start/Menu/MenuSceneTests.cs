@@ -54,7 +54,7 @@ public sealed class MenuSceneTests : SceneTest
     [Fact]
     public void The_coming_soon_screen_goes_back_to_the_title_on_esc_and_the_title_keeps_one_banner()
     {
-        Tap(Find("StartButton"));
+        Tap(Find("LoadButton"));
         P.Step(20);
         Assert.Equal("敬请期待", Find("ComingSoon").Find("Text")!.Get<Label>()!.Text);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tianxia.State;
 using Tianxia.Strategy.Rules;
+using Tianxia.Engine;
 using Tianxia.Tests.TestSupport;
 
 namespace Tianxia.Tests.Strategy.Rules;
@@ -49,7 +50,7 @@ public sealed class ArmyMarchTests
         Assert.Equal(expected, outcome);
         Assert.Equal(outcome is Outcome.PassesBy or Outcome.War, onMap);
         if (outcome == Outcome.War) Assert.Equal($"city {City} attacked by 50", Assert.Single(map.Wars));
-        random.AssertDone();
+        random.AssertExhausted();
     }
 
     [Fact]
@@ -97,7 +98,7 @@ public sealed class ArmyMarchTests
 
         Assert.True(rules.March.TestEncounterArmy(other));
 
-        random.AssertDone();
+        random.AssertExhausted();
         Assert.Equal([army], b.Store.armys);
         Assert.Equal([60], army.prisons);
         Assert.False(rules.March.TestEncounterArmy(other)); // gone: it meets nobody any more

@@ -1,4 +1,5 @@
 using Tianxia.Strategy.Rules;
+using Tianxia.Engine;
 using Tianxia.Tests.TestSupport;
 
 namespace Tianxia.Tests.Strategy.Rules;

@@ -1,7 +1,9 @@
 using Tianxia.Domestic.Rules;
 using Tianxia.State;
 using Tianxia.Strategy.Rules;
+using Tianxia.Engine;
 using Tianxia.Tests.TestSupport;
+using Tianxia.Tools;
 
 namespace Tianxia.Tests.Strategy.Rules;
 
@@ -27,7 +29,7 @@ public sealed class CampaignRunTests
     [InlineData(3)]
     public void EveryGeneralStaysInExactlyOnePlaceYearAfterYear(int seed)
     {
-        var random = new SeededRandom(seed);
+        var random = new SeededRandom((ulong)seed);
         var rules = new StrategyRules(store, random, map, NoPlayer);
         var domestic = new DomesticAffairs(store, random, NoPlayer);
         var owners = store.cities!.Select(c => c.king).ToArray();
@@ -80,56 +82,7 @@ public sealed class CampaignRunTests
 
     private void AssertConsistent(string when)
     {
-        var places = new Dictionary<int, List<string>>();
-        void Put(int g, string where) => (places.TryGetValue(g, out var l) ? l : places[g] = []).Add(where);
-
-        for (int c = 0; c < store.cityNum; c++)
-        {
-            var city = store.cities![c];
-            foreach (int g in city.generals)
-            {
-                Put(g, $"city {c}");
-                Expect(store.generals![g].city == c && store.generals[g].prisonerIdx == -1 && store.generals[g].king == city.king,
-                    $"general {g} in city {c} of king {city.king}");
-            }
-            foreach (int g in city.prisons)
-            {
-                Put(g, $"prison of city {c}");
-                Expect(store.generals![g].city == c && store.generals[g].prisonerIdx == city.king, $"prisoner {g} of city {c}");
-            }
-            Expect(city.generals.Count == 0 || city.generals.Contains(city.prefect), $"city {c} has prefect {city.prefect}");
-            Expect(city.king != -1 || city.generals.Count + city.prisons.Count == 0, $"unowned city {c} holds generals");
-        }
-        foreach (var army in store.armys)
-        {
-            Expect(army.generals.Count > 0, "an army without generals");
-            foreach (int g in army.generals)
-            {
-                Put(g, "army");
-                Expect(store.generals![g].city == -1 && store.generals[g].prisonerIdx == -1 && store.generals[g].king == army.king,
-                    $"general {g} marching with king {army.king}");
-            }
-            foreach (int g in army.prisons)
-            {
-                Put(g, "army's prisoners");
-                Expect(store.generals![g].city == -1 && store.generals[g].prisonerIdx == army.king, $"prisoner {g} of an army");
-            }
-        }
-        for (int g = 0; g < store.generalNum; g++)
-        {
-            int count = places.TryGetValue(g, out var where) ? where.Count : 0;
-            bool free = store.generals![g].king == -1;
-            Expect(count == (free ? 0 : 1), $"general {g} (king {store.generals[g].king}) is in {count} places: {string.Join(", ", where ?? [])}");
-        }
-        for (int k = 0; k <= store.kingNum; k++)
-        {
-            var king = store.kings![k];
-            var cities = Enumerable.Range(0, store.cityNum).Where(c => store.cities![c].king == k);
-            Expect(king.cities.Order().SequenceEqual(cities), $"king {k}'s cities");
-            var generals = Enumerable.Range(0, store.generalNum).Where(g => store.generals![g].king == k && store.generals[g].prisonerIdx == -1);
-            Expect(king.generals.Order().SequenceEqual(generals), $"king {k}'s generals");
-        }
-
-        void Expect(bool ok, string what) => Assert.True(ok, $"{when}: {what}");
+        var broken = StoreInvariants.FirstBroken(store);
+        Assert.True(broken == null, $"{when}: {broken}");
     }
 }

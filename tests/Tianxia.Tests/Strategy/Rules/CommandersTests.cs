@@ -1,5 +1,6 @@
 using Tianxia.State;
 using Tianxia.Strategy.Rules;
+using Tianxia.Engine;
 using Tianxia.Tests.TestSupport;
 
 namespace Tianxia.Tests.Strategy.Rules;

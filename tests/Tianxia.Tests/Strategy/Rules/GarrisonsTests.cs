@@ -1,5 +1,6 @@
 using Tianxia.State;
 using Tianxia.Strategy.Rules;
+using Tianxia.Engine;
 using Tianxia.Tests.TestSupport;
 
 namespace Tianxia.Tests.Strategy.Rules;
@@ -69,6 +70,21 @@ public sealed class GarrisonsTests
         Assert.Equal([71], army.prisons);
         Assert.Equal(300, army.money);
         Assert.Contains(army, b.Store.armys);
+    }
+
+    [Fact]
+    public void ATreasuryFilledByAnArrivingArmyStopsAtItsBound()
+    {
+        // A long campaign found a city at 1070133: the army's money was added without the bound.
+        b.Station(City, 20);
+        var army = b.Army(0, 50);
+        army.money = 600_000;
+        b.C(City).money = 500_000;
+        map.Place(army);
+
+        garrisons.IntoTheCity(army, City);
+
+        Assert.Equal(Limits.MoneyMax, b.C(City).money);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tianxia.State;
 using Tianxia.Strategy.Rules;
+using Tianxia.Engine;
 using Tianxia.Tests.TestSupport;
 
 namespace Tianxia.Tests.Strategy.Rules;
@@ -45,7 +46,7 @@ public sealed class MapClashTests
 
         Assert.False(Clash.DuelChain(attackers, defenders, 0));
 
-        random.AssertDone();
+        random.AssertExhausted();
         Assert.Equal(Enumerable.Repeat(new[] { (0f, (float)Duel), (0, Duel), (0, Escape) }, 3).SelectMany(x => x), random.Draws);
         Assert.Equal((1, -1), (b.G(50).escape, b.G(50).prisonerIdx));
         Assert.Equal((0, 0), (b.G(60).escape, b.G(60).prisonerIdx));
@@ -89,7 +90,7 @@ public sealed class MapClashTests
 
         Clash.WarResult(60, loser, b.G(60).strength);
 
-        random.AssertDone();
+        random.AssertExhausted();
         var g = b.G(loser);
         Assert.Equal(captured ? (0, 2) : (escapes + 1, -1), (g.escape, g.prisonerIdx));
         Assert.Equal((0, 0, 2, 2), (g.knightCur, g.soldierCur, g.healthCur, g.manaCur));
@@ -146,7 +147,7 @@ public sealed class MapClashTests
 
         Clash.AttackArmy(army, enemy);
 
-        random.AssertDone();
+        random.AssertExhausted();
         Assert.Equal(ArmyState.Victory, ((FakeArmy)enemy.armyCtrl!).state);
         Assert.Equal([51], enemy.prisons);
         Assert.DoesNotContain(51, b.Store.kings![0].generals);
@@ -238,7 +239,7 @@ public sealed class MapClashTests
 
         Clash.AttackCity(army, city);
 
-        random.AssertDone();
+        random.AssertExhausted();
         var c = b.C(city);
         Assert.Equal((0, 51, 500), (c.king, c.prefect, c.money));
         Assert.Equal([50, 51], c.generals);
@@ -276,7 +277,7 @@ public sealed class MapClashTests
 
         Clash.AttackCity(army, 12);
 
-        random.AssertDone();
+        random.AssertExhausted();
         Assert.Equal([50], b.C(12).prisons);
         Assert.Equal(12, b.G(50).city);
         Assert.DoesNotContain(50, b.Store.kings![0].generals);
@@ -322,7 +323,7 @@ public sealed class MapClashTests
 
         Clash.AttackCity(army, 13);
 
-        random.AssertDone();
+        random.AssertExhausted();
         Assert.Equal((0f, 1f), random.Draws[^1]); // the one neighbour of king 2, drawn among one
         var c = b.C(13);
         Assert.Equal((0, 50), (c.king, c.prefect));
@@ -398,6 +399,6 @@ public sealed class MapClashTests
         b.Station(15, 20);
         Clash.SetEscapeFromCity(15);
         Assert.Equal(14, Assert.Single(b.Store.armys).cityTo);
-        random.AssertDone();
+        random.AssertExhausted();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tianxia.State;
 using Tianxia.Strategy.Rules;
+using Tianxia.Engine;
 using Tianxia.Tests.TestSupport;
 
 namespace Tianxia.Tests.Strategy.Rules;
@@ -61,7 +62,7 @@ public sealed class MonthlyActionsTests
         b.C(West).reservist = 12;
         Monthly.CityAct(West);
         Assert.Equal(12, b.C(West).reservist);
-        random.AssertDone();
+        random.AssertExhausted();
     }
 
     public enum Neighbour { Friend, Unowned, Foe, Players }
@@ -99,7 +100,7 @@ public sealed class MonthlyActionsTests
 
         Monthly.CityAct(West);
 
-        random.AssertDone();
+        random.AssertExhausted();
         Assert.Equal(moves, string.Join(" ", b.Store.armys.Select(a => $"{a.cityFrom}>{a.cityTo}:{a.generals.Count}")));
         Assert.All(b.Store.armys, a => Assert.Equal(123, a.money));
         Assert.Equal(b.Store.armys, map.Created);
@@ -115,7 +116,7 @@ public sealed class MonthlyActionsTests
 
         Monthly.CityAct(city);
 
-        random.AssertDone();
+        random.AssertExhausted();
         Assert.Equal((12, 13), (b.Store.armys.Single().cityFrom, b.Store.armys.Single().cityTo));
     }
 
@@ -129,7 +130,7 @@ public sealed class MonthlyActionsTests
 
         Monthly.SetArmyMove(West, Next, 12, MonthlyActions.ArmySize);
 
-        random.AssertDone();
+        random.AssertExhausted();
         Assert.Equal([[32, 31, 30, 29, 28], [27, 26, 25, 24, 23], [22, 21]], b.Store.armys.Select(a => a.generals));
         Assert.Equal([100, 200, 300], b.Store.armys.Select(a => a.money));
         Assert.Equal(1000, b.C(West).money); // the city's money is not reduced
@@ -152,7 +153,7 @@ public sealed class MonthlyActionsTests
 
         Monthly.SetArmyMove(West, Next, 2);
 
-        random.AssertDone();
+        random.AssertExhausted();
         Assert.Equal([21, 20], b.Store.armys.Single().generals);
         Assert.Equal(20, b.Store.armys.Single().commander); // the stronger, though second
         Assert.Equal([22, 23], b.C(West).generals);
@@ -224,6 +225,6 @@ public sealed class MonthlyActionsTests
 
         Assert.Empty(b.Store.armys);
         Assert.Equal([50, 51, 52], b.C(West).generals);
-        random.AssertDone();
+        random.AssertExhausted();
     }
 }

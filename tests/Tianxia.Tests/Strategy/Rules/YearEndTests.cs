@@ -1,5 +1,6 @@
 using Tianxia.State;
 using Tianxia.Strategy.Rules;
+using Tianxia.Engine;
 using Tianxia.Tests.TestSupport;
 
 namespace Tianxia.Tests.Strategy.Rules;
@@ -42,7 +43,7 @@ public sealed class YearEndTests
 
         new YearEnd(b.Store, random, Player).AddExperience();
 
-        random.AssertDone();
+        random.AssertExhausted();
         Assert.All(b.Store.generals!, g => Assert.Equal(1, g.active));
         Assert.Equal([1302 + 334, 1302, 1302, 1302], Enumerable.Range(0, 4).Select(g => b.G(g).experience));
         Assert.Equal((6, 41, 102), (b.G(4).level, b.G(4).manaMax, b.G(4).healthMax));

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Tianxia.Engine;
+using Tianxia.Widgets;
+
+namespace Tianxia.Start.ChooseKing;
+
+/// <summary>
+/// The "ChooseKing" screen over the title landscape: the scenario panel in the middle; for the
+/// king choice, the king buttons on the left with the confirmation box beside the selected one,
+/// the small map at the upper right and the king's summary below it.
+/// </summary>
+public static class ChooseKingScene
+{
+    /// <summary>Scenario buttons 0 … 4 (files MOD01 … MOD05): the start each one tells. Every game begins in 190, so no year is named.</summary>
+    public static readonly IReadOnlyList<string> ScenarioCaptions =
+    [
+        "黄巾之乱", "群雄讨董", "官渡之战", "赤壁战后", "三国鼎立",
+    ];
+
+    public const int KingButtonCount = 7;
+
+    private static readonly Vector2 KingButtonSize = new(170, 60);
+    private static readonly Color4 Veil = new(0.08f, 0.03f, 0.02f, 0.62f);
+
+    public static void Build(Platform p)
+    {
+        Camera.Create();
+        var canvas = UI.Canvas(platform: p).SceneObject;
+        UI.Image(canvas, "Background", Vector2.Zero, new Vector2(1024, 768), Pictures.TitleBackground);
+        UI.Image(canvas, "Veil", Vector2.Zero, new Vector2(1024, 768), color: Veil).RaycastTarget = false;
+        var ctl = new SceneObject("SelectKingSceneController", canvas).Add<SelectKingSceneController>();
+        ctl.selectMOD = ScenarioPanel(canvas, ctl);
+        ctl.selectKing = KingPanel(canvas, ctl);
+        ctl.notice = UiKit.NoticeStrip(canvas, "");
+    }
+
+    private static SceneObject ScenarioPanel(SceneObject canvas, SelectKingSceneController ctl)
+    {
+        var panel = UiKit.Panel(canvas, "SelectMOD", new Vector2(0, 0), new Vector2(460, 620)).SceneObject;
+        UiKit.Title(panel, "Title", "选择剧本", new Vector2(0, 245), 400);
+        for (int i = 0; i < ScenarioCaptions.Count; i++)
+        {
+            int idx = i;
+            UiKit.Button(panel, $"MOD{i + 1}", ScenarioCaptions[i], new Vector2(0, 160 - 80 * i), () => ctl.OnMODButtonClick(idx),
+                new Vector2(340, 64), UiStyle.HeadingSize - 2);
+        }
+        UiKit.BackButton(panel, new Vector2(0, -250), ctl.ModBack);
+        return panel;
+    }
+
+    private static SceneObject KingPanel(SceneObject canvas, SelectKingSceneController ctl)
+    {
+        var panel = UI.Group(canvas, "SelectKing", Vector2.Zero, new Vector2(1024, 768)).SceneObject;
+        UiKit.Title(panel, "Title", "选择君主", new Vector2(-290, 336), 400);
+
+        // The buttons and the confirmation box share one frame, so the box can stand level with any button.
+        var list = UI.Group(panel, "KingList", new Vector2(-422, -118), new Vector2(KingButtonSize.X, 560)).SceneObject;
+        ctl.kingNameButtons = new Button[KingButtonCount];
+        for (int i = 0; i < KingButtonCount; i++)
+        {
+            int idx = i;
+            ctl.kingNameButtons[i] = UiKit.Button(list, $"King{i + 1}", "", new Vector2(0, SelectKingSceneController.ButtonY(i)),
+                () => ctl.OnKingNameSelect(idx), KingButtonSize, UiStyle.HeadingSize - 2);
+        }
+        ctl.confirmBox = ConfirmBeside(list, new Vector2(KingButtonSize.X / 2 + 16 + 130, SelectKingSceneController.ButtonY(0)), ctl);
+        UiKit.BackButton(panel, new Vector2(-422, -330), ctl.KingSelectBack);
+
+        var frame = UiKit.Panel(panel, "MapFrame", new Vector2(256, 166), new Vector2(MapController.Width + 24, MapController.Height + 24)).SceneObject;
+        ctl.mapCtrl = MapController.Create(frame, "Map", Vector2.Zero);
+        ctl.kingInfoCtrl = KingSummary(panel, new Vector2(256, -208));
+        return panel;
+    }
+
+    /// <summary>A narrow confirmation box, so that it fits between the king buttons and the map.</summary>
+    private static ConfirmBox ConfirmBeside(SceneObject parent, Vector2 position, SelectKingSceneController ctl)
+    {
+        var panel = UiKit.Panel(parent, "ConfirmBox", position, new Vector2(260, 84)).SceneObject;
+        var size = new Vector2(108, 52);
+        var ok = UiKit.Button(panel, "OK", UiKit.OkText, new Vector2(-60, 0), ctl.OnOKButton, size);
+        var cancel = UiKit.Button(panel, "Cancel", UiKit.CancelText, new Vector2(60, 0), ctl.OnCancelButton, size);
+        return new ConfirmBox(panel, ok, cancel, null);
+    }
+
+    /// <summary>The king's summary laid out across the width of the map: portrait on the left, figures on the right.</summary>
+    private static KingInfoController KingSummary(SceneObject parent, Vector2 position)
+    {
+        var size = new Vector2(MapController.Width + 24, 300);
+        var panel = UiKit.Panel(parent, "KingInfo", position, size).SceneObject;
+        var ctl = panel.Add<KingInfoController>();
+        ctl.head = GeneralsHeadSelect.Create(panel, "Head", new Vector2(-150, 0), new Vector2(128, 160));
+        var figures = UI.Group(panel, "Figures", new Vector2(82, 0), new Vector2(300, size.Y)).SceneObject;
+        ctl.AddFigures(new InfoBlock(figures, 100, 300));
+        return ctl;
+    }
+}

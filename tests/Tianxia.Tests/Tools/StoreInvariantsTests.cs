@@ -1,0 +1,33 @@
+using Tianxia.State;
+using Tianxia.Tools;
+
+namespace Tianxia.Tests.Tools;
+
+public class StoreInvariantsTests
+{
+    [Fact]
+    public void TheBuiltInStartIsSound() => Assert.Null(StoreInvariants.FirstBroken(Informations.CreateBuiltIn()));
+
+    public static TheoryData<string, Action<Informations>, string> Damage => new()
+    {
+        { "a general in two cities", s => s.cities![10].generals.Add(s.cities[9].generals[0]), "two places" },
+        { "a marching general still in a city", s => s.armys.Add(new ArmyInfo { king = 0, cityFrom = 9, generals = [s.cities![9].generals[^1]] }), "two places" },
+        { "a city missing from its king's list", s => s.kings![0].cities.Clear(), "king 0: cities" },
+        { "a general whose city disagrees", s => s.generals![s.cities![9].generals[0]].city = 10, "among the generals of city 9" },
+        { "money above the clamp", s => s.cities![9].money = 1_000_000, "money" },
+        { "an equipment index out of range", s => s.generals![0].equipment = 31, "equipment 31" },
+        { "a serving general in no list", s => s.cities![9].generals.RemoveAt(1), "in no city and no army" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void EachBrokenInvariantIsNamed(string what, Action<Informations> damage, string expected)
+    {
+        var store = Informations.CreateBuiltIn();
+        damage(store);
+
+        var broken = StoreInvariants.FirstBroken(store);
+
+        Assert.True(broken != null && broken.Contains(expected, StringComparison.Ordinal), $"{what}: got \"{broken}\"");
+    }
+}
