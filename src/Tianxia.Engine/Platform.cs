@@ -201,17 +201,15 @@ public sealed partial class Platform : IDisposable
 
     private void RunStarts()
     {
+        // Components of hidden objects leave the list: they come back when they are shown, so
+        // a scene full of closed panels costs nothing here frame after frame.
         var n = pendingStart.Count;
         var w = 0;
         for (var i = 0; i < n; i++)
         {
             var c = pendingStart[i];
-            if (c.IsDestroyed) continue;
-            if (!c.IsActiveAndEnabled)
-            {
-                pendingStart[w++] = c;
-                continue;
-            }
+            c.StartQueued = false;
+            if (c.IsDestroyed || c.Started || !c.IsActiveAndEnabled) continue;
             if (c.HasUpdate) updaters.Add(c);
             if (c.HasLateUpdate) lateUpdaters.Add(c);
             c.Started = true;

@@ -97,9 +97,16 @@ public sealed partial class Platform
     internal void Attach(Component c)
     {
         c.OnAttached();
-        pendingStart.Add(c);
+        QueueStart(c);
         if (constructionDepth > 0) pendingAwake.Add(c);
         else Awaken(c);
+    }
+
+    /// <summary>Starts the component before its first update; an inactive one is queued again when it becomes active.</summary>
+    internal void QueueStart(Component c)
+    {
+        c.StartQueued = true;
+        pendingStart.Add(c);
     }
 
     private void Awaken(Component c)

@@ -21,6 +21,9 @@ public abstract class Component
 
     internal bool Awakened { get; set; }
     internal bool Started { get; set; }
+
+    /// <summary>Waiting in the platform's list of components to start (only while active).</summary>
+    internal bool StartQueued { get; set; }
     internal bool DestroyRequested { get; set; }
 
     public SceneObject SceneObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
@@ -103,6 +106,7 @@ public abstract class Component
         var should = Awakened && enabled && owner != null && owner.ActiveInHierarchy && !DestroyRequested && !owner.Destroyed;
         if (should == enableNotified) return;
         enableNotified = should;
+        if (should && !Started && !StartQueued) Platform.QueueStart(this);
         if (should) OnEnable();
         else OnDisable();
     }

@@ -25,6 +25,25 @@ public class SceneTests : EngineTest
         });
 
     [Fact]
+    public void AComponentOfAHiddenPanelStartsOnceWhenThePanelIsFirstShown()
+    {
+        var panel = new SceneObject("Panel");
+        new SceneObject("Row", panel).Add(new Recorder { Id = "row" });
+        panel.SetActive(false);
+        P.Step(3);
+        Assert.Equal(["row awake (children 0)"], Recorder.Events);
+
+        panel.SetActive(true);
+        P.Step();
+        panel.SetActive(false);
+        P.Step();
+        panel.SetActive(true);
+        P.Step();
+
+        Assert.Equal(["row awake (children 0)", "row start", "row update", "row update"], Recorder.Events);
+    }
+
+    [Fact]
     public void LoadingKeepsPersistentObjectsAndDestroysTheRestAtTheEndOfTheFrame()
     {
         Register("Menu", "Title");
