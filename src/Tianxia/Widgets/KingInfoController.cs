@@ -51,11 +51,12 @@ public sealed class KingInfoController : Component
     /// <summary>The summary on a lacquer panel, portrait on top.</summary>
     public static KingInfoController Create(SceneObject parent, string name, Vector2 position)
     {
-        var size = new Vector2(300, 420);
+        // Tall enough that the last figure clears the frame's corner ornaments.
+        var size = new Vector2(300, 460);
         var panel = UiKit.Panel(parent, name, position, size).SceneObject;
         var ctl = panel.Add<KingInfoController>();
-        ctl.head = GeneralsHeadSelect.Create(panel, "Head", new Vector2(0, 120), new Vector2(112, 140));
-        ctl.AddFigures(new InfoBlock(panel, 20, size.X));
+        ctl.head = GeneralsHeadSelect.Create(panel, "Head", new Vector2(0, 135), new Vector2(112, 140));
+        ctl.AddFigures(new InfoBlock(panel, 35, size.X));
         return ctl;
     }
 

@@ -38,16 +38,26 @@ public sealed class MapController : Component
         for (var i = 0; i < cities.Length; i++) cities[i] = SceneObject.Find(MarkerName(i))?.Get<Image>();
     }
 
+    /// <summary>A highlighted marker also stands a little larger, so it reads at a glance on the small map.</summary>
+    public const float SelectedScale = 1.35f;
+
     public void ClearSelect()
     {
         InitCities();
         foreach (var c in cities!)
-            if (c != null) c.Color = gray;
+            if (c != null) Show(c, gray, 1);
     }
 
     public void SelectCity(int idx)
     {
-        if (GetCityImage(idx) is { } c) c.Color = Color4.White;
+        if (GetCityImage(idx) is { } c) Show(c, Color4.White, SelectedScale);
+    }
+
+    private static void Show(Image marker, Color4 tint, float scale)
+    {
+        marker.Color = tint;
+        marker.SceneObject.LocalScale = new Vector3(scale, scale, 1);
+        if (scale > 1) marker.SceneObject.SetAsLastSibling();
     }
 
     /// <summary>Shows only the cities of <paramref name="cityIndices"/> highlighted.</summary>
