@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Tianxia.Engine;
+using Tianxia.Sound.Synth;
 using Tianxia.State;
 using Tianxia.Strategy;
 using Tianxia.Strategy.PathFinding;
@@ -132,15 +133,5 @@ public static class DispatchBench
         public bool Has(string name) => names.Has(name);
 
         public PixelImage Paint(string name) => Blank;
-    }
-
-    /// <summary>Sounds of a tenth of a second of silence.</summary>
-    private sealed class SilentSounds : ISoundSource
-    {
-        public bool Has(string name) => true;
-
-        public AudioClipData Make(string name) => new(name, new short[2205], 22050);
-
-        public float LengthOf(string name) => 0.1f;
     }
 }

@@ -175,15 +175,4 @@ internal static class SimulateCommand
 
         private static readonly JsonSerializerOptions JsonOptions = new() { Encoder = JavaScriptEncoder.Create(UnicodeRanges.All) };
     }
-
-    /// <summary>Every sound of the game as a moment of silence: a simulation has nobody to hear it.</summary>
-    private sealed class SilentSounds : ISoundSource
-    {
-        private readonly SoundLibrary names = new();
-
-        public bool Has(string name) => names.Has(name);
-
-        public AudioClipData Make(string name) =>
-            names.Has(name) ? new AudioClipData(name, new short[64], 22050) : throw new KeyNotFoundException(name);
-    }
 }
