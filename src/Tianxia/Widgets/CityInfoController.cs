@@ -21,17 +21,12 @@ public sealed class CityInfoController : Component
     {
         var city = idx >= 0 && idx < Informations.CityCount ? Informations.Instance.GetCityInfo(idx) : null;
         label?.SetActive(city != null);
-        Set(cityName, city == null ? "" : ZhongWen.Instance.GetCityName(idx));
-        Set(generalNum, city == null ? "" : Num(city.generals.Count));
-        Set(reservist, city == null ? "" : Num(city.reservist) + "/" + Num(city.reservistMax));
-        Set(defense, city == null ? "" : Num(city.defense));
-        Set(population, city == null ? "" : Num(city.population) + ZhongWen.Instance.ren);
-        Set(money, city == null ? "" : Num(city.money));
-    }
-
-    private static void Set(Label? l, string text)
-    {
-        if (l != null) l.Text = text;
+        cityName.SetText(city == null ? "" : ZhongWen.Instance.GetCityName(idx));
+        generalNum.SetText(city == null ? "" : Num(city.generals.Count));
+        reservist.SetText(city == null ? "" : Num(city.reservist) + "/" + Num(city.reservistMax));
+        defense.SetText(city == null ? "" : Num(city.defense));
+        population.SetText(city == null ? "" : Num(city.population) + ZhongWen.Instance.ren);
+        money.SetText(city == null ? "" : Num(city.money));
     }
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);

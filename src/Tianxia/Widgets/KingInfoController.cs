@@ -33,17 +33,12 @@ public sealed class KingInfoController : Component
             if (store.GetGeneralInfo(g) is { } general) soldiers += general.soldierCur + general.knightCur;
 
         head?.SetGeneralHead(king.generalIdx);
-        Set(kingName, ZhongWen.Instance.GetKingName(idx));
-        Set(cityNum, Num(king.cities.Count));
-        Set(money, Num(moneySum));
-        Set(population, Num(populationSum) + ren);
-        Set(generalNum, Num(king.generals.Count) + ren);
-        Set(soldierNum, Num(soldiers) + ren);
-    }
-
-    private static void Set(Label? label, string text)
-    {
-        if (label != null) label.Text = text;
+        kingName.SetText(ZhongWen.Instance.GetKingName(idx));
+        cityNum.SetText(Num(king.cities.Count));
+        money.SetText(Num(moneySum));
+        population.SetText(Num(populationSum) + ren);
+        generalNum.SetText(Num(king.generals.Count) + ren);
+        soldierNum.SetText(Num(soldiers) + ren);
     }
 
     private static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);

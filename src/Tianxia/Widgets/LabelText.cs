@@ -1,8 +1,8 @@
 using Tianxia.Engine;
 
-namespace Tianxia.Widgets.GeneralDisplays;
+namespace Tianxia.Widgets;
 
-/// <summary>Filling the text elements of a display, some of which a layout may leave out.</summary>
+/// <summary>Filling the text elements of a widget, some of which a layout may leave out.</summary>
 internal static class LabelText
 {
     public static void SetText(this Label? label, string text)
