@@ -28,8 +28,9 @@ public static class Program
             case "store": StoreBench.Run(); return 0;
             case "dispatch": DispatchBench.Run(args[1..]); return 0;
             case "simulate": return Simulate();
+            case "battle": BattleBench.Run(); return 0;
             default:
-                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup|headless|store|dispatch [year|window]|simulate|gallery FILE [--font FILE]");
+                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup|headless|store|dispatch [year|window]|simulate|battle|gallery FILE [--font FILE]");
                 return 2;
         }
     }
