@@ -16,6 +16,9 @@ public sealed class BattleClock
     public float timeTick;
     public float swordTimeTick;
     public float leftSwordValue = SwordStart;
+
+    // Sixty ticks of 1/60 s add up to a hair under a second in floats.
+    private const float Epsilon = 1e-4f;
     public float rightSwordValue = SwordStart;
 
     public float SwordValue(WhichSide side) => side == WhichSide.Left ? leftSwordValue : rightSwordValue;
@@ -30,11 +33,11 @@ public sealed class BattleClock
     public bool Tick(WarSceneController war, float dt)
     {
         swordTimeTick += dt;
-        if (swordTimeTick >= 1) swordTimeTick = 0;
+        if (swordTimeTick + Epsilon >= 1) swordTimeTick = 0;
         leftSwordValue = TickSword(war, WhichSide.Left, leftSwordValue, dt);
         rightSwordValue = TickSword(war, WhichSide.Right, rightSwordValue, dt);
         timeTick += dt;
-        if (timeTick < 1) return false;
+        if (timeTick + Epsilon < 1) return false;
         timeTick = 0;
         timeLeft--;
         if (timeLeft > 0) return false;

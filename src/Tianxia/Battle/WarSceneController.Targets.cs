@@ -14,7 +14,7 @@ public sealed partial class WarSceneController
     private const int SearchLastColumn = LocationGrid.Columns - 2;
     private const int SearchLastRow = LocationGrid.Rows - 2;
 
-    private void AssignTargets()
+    internal void AssignTargets()
     {
         RebuildGrid();
         AssignSide(WhichSide.Left);

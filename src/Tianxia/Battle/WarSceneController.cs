@@ -318,7 +318,8 @@ public sealed partial class WarSceneController
     {
         state = State.Dead;
         isGeneralDown = true;
-        GeneralOf(Other(side))?.SetIdle();
+        // The other stands idle, unless he is falling himself.
+        if (GeneralOf(Other(side)) is { } other && !other.IsDead()) other.SetIdle();
         var fallenGeneral = GeneralOf(side)!;
         camera.SetCameraMoveTo(new Vector3(fallenGeneral.position.X, fallenGeneral.position.Y - CameraLead, 0));
         foreach (var s in SolidersOf(side)) s.SetEscape();

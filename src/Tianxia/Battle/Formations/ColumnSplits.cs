@@ -43,8 +43,8 @@ public static class ColumnSplits
     }
 
     /// <summary>Row offset of the j-th unit of a column: 0, +h, −h, +2h, −2h, …</summary>
-    public static float P(float h, int j) => j % 2 == 1 ? h * (j + 1) / 2 : -h * j / 2;
+    public static float P(float h, int j) => j % 2 == 1 ? h * (j + 1) / 2 : j == 0 ? 0 : -h * j / 2;
 
     /// <summary>Row offset of the j-th unit of a column: 0, −h, +h, −2h, +2h, …</summary>
-    public static float N(float h, int j) => -P(h, j);
+    public static float N(float h, int j) => j == 0 ? 0 : -P(h, j);
 }
