@@ -43,12 +43,6 @@ public abstract class CommandPanelTest : SceneTest
         "UI/TickBox", "UI/TickBoxTicked",
     ]);
 
-    public override void Dispose()
-    {
-        StrategyController.Reset();
-        base.Dispose();
-    }
-
     /// <summary>Longer than a panel's pause between a tap and what it opens.</summary>
     protected void AfterPause() => P.StepSeconds(CommandPanel.PauseSeconds + 0.05f);
 
