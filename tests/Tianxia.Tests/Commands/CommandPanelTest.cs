@@ -4,6 +4,7 @@ using Tianxia.Engine;
 using Tianxia.State;
 using Tianxia.Strategy;
 using Tianxia.Strategy.PathFinding;
+using Tianxia.Strategy.Rules;
 using Tianxia.Tests.Engine;
 using Tianxia.Tests.TestSupport;
 using Tianxia.Tests.Widgets;
@@ -80,7 +81,7 @@ internal sealed class RecordingMap : ICommandMap
 
     public void SetArmy(ArmyInfo armyInfo) => map.SetArmy(armyInfo);
 
-    public FakeArmy Place(ArmyInfo armyInfo, System.Numerics.Vector3 at) => map.Place(armyInfo, at);
+    public ArmyWalk Place(ArmyInfo armyInfo, System.Numerics.Vector3 at) => map.Place(armyInfo, at);
 
     public void SetFlag(int cIdx) => map.SetFlag(cIdx);
 
