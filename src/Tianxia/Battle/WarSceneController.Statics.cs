@@ -3,6 +3,9 @@ using Tianxia.State;
 
 namespace Tianxia.Battle;
 
+/// <summary>What "PreBattle" hands to a battle: the two generals and where the right one starts (1 in front of his troops).</summary>
+public readonly record struct BattleHandOver(int LeftGeneralIdx, int RightGeneralIdx, int RightGeneralPosition);
+
 // The fields handed over between "PreBattle" and "Battle".
 public sealed partial class WarSceneController
 {
@@ -31,18 +34,21 @@ public sealed partial class WarSceneController
         isEscape = false;
     }
 
+    /// <summary>The hand-over fields as they stand now.</summary>
+    public static BattleHandOver HandOver => new(leftGeneralIdx, rightGeneralIdx, rightGeneralPosition);
+
     private readonly record struct Fighter(int Index, GeneralInfo Info);
 
     // The handed-over generals; when none were (both 0) or one is not in the store, two different
     // random ones with random troops, so that the scene can run on its own.
-    private (Fighter Left, Fighter Right) ChooseGenerals()
+    private (Fighter Left, Fighter Right) ChooseGenerals(BattleHandOver h)
     {
-        bool handedOver = leftGeneralIdx != 0 || rightGeneralIdx != 0;
-        var left = store.GetGeneralInfo(leftGeneralIdx);
-        var right = store.GetGeneralInfo(rightGeneralIdx);
+        bool handedOver = h.LeftGeneralIdx != 0 || h.RightGeneralIdx != 0;
+        var left = store.GetGeneralInfo(h.LeftGeneralIdx);
+        var right = store.GetGeneralInfo(h.RightGeneralIdx);
         if (handedOver && left != null && right != null && left != right)
-            return (new(leftGeneralIdx, left), new(rightGeneralIdx, right));
-        if (handedOver) Log.Warn($"battle: generals {leftGeneralIdx} and {rightGeneralIdx} cannot fight each other; two random generals fight instead");
+            return (new(h.LeftGeneralIdx, left), new(h.RightGeneralIdx, right));
+        if (handedOver) Log.Warn($"battle: generals {h.LeftGeneralIdx} and {h.RightGeneralIdx} cannot fight each other; two random generals fight instead");
         int count = Math.Min(RandomGeneralCount, store.generalNum);
         if (store.GetGeneralInfo(0) == null || count < 2) throw new InvalidOperationException("battle: the store holds no generals");
         int l = random.Range(0, count);

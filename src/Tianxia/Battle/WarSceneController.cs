@@ -108,6 +108,9 @@ public sealed partial class WarSceneController
     /// <summary>0 the right side won, 1 the left side won, 2 a draw; valid once finished.</summary>
     public int WarResult { get; private set; } = 2;
 
+    /// <summary>The beaten general fled; valid once decided.</summary>
+    public bool IsEscape { get; private set; }
+
     /// <summary>The time scale the battle asks for: half speed once a general is down, double with the speed button.</summary>
     public float TimeScale => IsFinished ? 1 : (isGeneralDown ? 0.5f : 1) * (isSpeedUp ? 2 : 1);
 
@@ -132,9 +135,12 @@ public sealed partial class WarSceneController
     /// none were handed over), their recovery, their troops in formation, the opening glide, the
     /// skill caster, the fanfare and the music.
     /// </summary>
-    public void Start()
+    public void Start() => Start(HandOver);
+
+    /// <summary>Battle start with the given generals rather than the hand-over fields.</summary>
+    public void Start(BattleHandOver handOver)
     {
-        var (left, right) = ChooseGenerals();
+        var (left, right) = ChooseGenerals(handOver);
         camera.SetCameraPosition(cameraStart);
         state = State.Beginning;
         step = 0;
@@ -146,7 +152,7 @@ public sealed partial class WarSceneController
         music = "0" + random.Range(1, 9);
         sound.PlayBackgroundMusic(music);
         leftGeneral = new GeneralController(this, WhichSide.Left, left.Index, left.Info, GeneralController.leftGeneralPos);
-        var rightPos = rightGeneralPosition == 1 ? GeneralController.generalPosFront : GeneralController.generalPosBack;
+        var rightPos = handOver.RightGeneralPosition == 1 ? GeneralController.generalPosFront : GeneralController.generalPosBack;
         rightGeneral = new GeneralController(this, WhichSide.Right, right.Index, right.Info, rightPos);
         SolidersCreator.InstantiateSoliders(this, WhichSide.Left, left.Info);
         SolidersCreator.InstantiateSoliders(this, WhichSide.Right, right.Info);
@@ -333,7 +339,7 @@ public sealed partial class WarSceneController
         if (state == State.Magic) magic.OnMagicOver();
         state = State.End;
         loser = side;
-        isEscape = fled;
+        IsEscape = isEscape = fled;
         var winner = Other(side);
         var text = ZhongWen.Instance;
         var lines = fled ? text.shengli2 : text.shengli1;

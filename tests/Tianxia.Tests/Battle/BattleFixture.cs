@@ -100,11 +100,9 @@ internal sealed class BattleFixture
             g.armsCur = 1;
         }
         setup?.Invoke(Left, Right);
-        WarSceneController.leftGeneralIdx = LeftIdx;
-        WarSceneController.rightGeneralIdx = RightIdx;
         Random = new SwitchRandom(new SeededRandom(seed));
         War = new WarSceneController(Store, Random, ComputerPilot.Instance, rightPilot ?? ComputerPilot.Instance, Sound, magic);
-        War.Start();
+        War.Start(new BattleHandOver(LeftIdx, RightIdx, 0));
         nextLeft = -(War.leftSoliders.Count + 1);
         nextRight = War.rightSoliders.Count + 1;
     }

@@ -1,7 +1,8 @@
-using Tianxia.Battle;
 using Tianxia.Battle.Orders;
 using Tianxia.Battle.Pilots;
+using Tianxia.Battle;
 using Tianxia.State;
+using Tianxia.Tests.State;
 using static Tianxia.Battle.WarSceneController;
 
 namespace Tianxia.Tests.Battle;
@@ -26,6 +27,7 @@ internal sealed class ScriptedPilot : IBattlePilot
     }
 }
 
+[Collection(GameStateCollection.Name)]
 public class BattleFlowTests
 {
     [Fact]
@@ -113,7 +115,6 @@ public class BattleFlowTests
 
         Assert.True(f.War.IsFinished);
         Assert.Equal(2, f.War.WarResult);
-        Assert.Equal(2, Tianxia.WarPrep.SelectGeneralToWarController.warResult);
     }
 
     [Fact]

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Tianxia.Battle.Formations;
+using Tianxia.Tests.State;
 using static Tianxia.Battle.Formations.ColumnSplits;
 
 namespace Tianxia.Tests.Battle;
 
+[Collection(GameStateCollection.Name)]
 public class FormationTests
 {
     private static string Text(int[] columns) => string.Join(",", columns);

@@ -1,13 +1,15 @@
-using Tianxia.Battle;
 using Tianxia.Battle.Generals;
 using Tianxia.Battle.Magic;
 using Tianxia.Battle.Pilots;
 using Tianxia.Battle.Soldiers;
+using Tianxia.Battle;
 using Tianxia.State;
+using Tianxia.Tests.State;
 using static Tianxia.Battle.WarSceneController;
 
 namespace Tianxia.Tests.Battle;
 
+[Collection(GameStateCollection.Name)]
 public class GeneralTests
 {
     private static BattleFixture Fight(Action<GeneralInfo, GeneralInfo>? setup = null, StillPilot? pilot = null, IBattleMagic? magic = null) =>
@@ -200,7 +202,7 @@ public class GeneralTests
 
         Assert.True(f.War.IsFinished);
         Assert.Equal(1, f.War.WarResult);
-        Assert.True(WarSceneController.isEscape);
+        Assert.True(f.War.IsEscape);
         Assert.Contains(f.War.dialog.text, ZhongWen.Instance.shengli2);
         Assert.Equal(BattleWait.Leave, pilot.Waits[^1]);
     }
@@ -227,7 +229,7 @@ public class GeneralTests
 
         Assert.True(f.War.IsFinished);
         Assert.Equal(1, f.War.WarResult);
-        Assert.False(WarSceneController.isEscape);
+        Assert.False(f.War.IsEscape);
         Assert.Equal(1, f.War.TimeScale);
     }
 

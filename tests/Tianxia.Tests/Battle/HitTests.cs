@@ -1,10 +1,12 @@
 using System.Drawing;
-using Tianxia.Battle;
 using Tianxia.Battle.Soldiers;
+using Tianxia.Battle;
+using Tianxia.Tests.State;
 using static Tianxia.Battle.WarSceneController;
 
 namespace Tianxia.Tests.Battle;
 
+[Collection(GameStateCollection.Name)]
 public class HitTests
 {
     private readonly BattleFixture f = new BattleFixture((l, r) => { r.soldierCur = 10; r.knightCur = 5; }).Run();

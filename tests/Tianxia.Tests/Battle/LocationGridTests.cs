@@ -1,7 +1,9 @@
 using Tianxia.Battle.Field;
+using Tianxia.Tests.State;
 
 namespace Tianxia.Tests.Battle;
 
+[Collection(GameStateCollection.Name)]
 public class LocationGridTests
 {
     [Theory]

@@ -1,11 +1,13 @@
 using System.Numerics;
-using Tianxia.Battle;
 using Tianxia.Battle.Field;
 using Tianxia.Battle.Missiles;
+using Tianxia.Battle;
+using Tianxia.Tests.State;
 using static Tianxia.Battle.WarSceneController;
 
 namespace Tianxia.Tests.Battle;
 
+[Collection(GameStateCollection.Name)]
 public class MissileTests
 {
     private readonly BattleFixture f = new BattleFixture().Run();

@@ -1,9 +1,11 @@
-using Tianxia.Battle;
 using Tianxia.Battle.Soldiers;
+using Tianxia.Battle;
+using Tianxia.Tests.State;
 using static Tianxia.Battle.WarSceneController;
 
 namespace Tianxia.Tests.Battle;
 
+[Collection(GameStateCollection.Name)]
 public class SoldierTests
 {
     private readonly BattleFixture f = new BattleFixture((l, r) => l.soldierCur = 4).Run();

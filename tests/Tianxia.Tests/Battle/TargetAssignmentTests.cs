@@ -1,8 +1,10 @@
 using Tianxia.Battle;
+using Tianxia.Tests.State;
 using static Tianxia.Battle.WarSceneController;
 
 namespace Tianxia.Tests.Battle;
 
+[Collection(GameStateCollection.Name)]
 public class TargetAssignmentTests
 {
     private readonly BattleFixture f = new BattleFixture().Run();

@@ -1,7 +1,7 @@
 using System.Text;
-using Tianxia.Battle;
 using Tianxia.Battle.Headless;
 using Tianxia.Battle.Pilots;
+using Tianxia.Battle;
 using Tianxia.Engine;
 using Tianxia.Records;
 using Tianxia.State;
@@ -18,11 +18,7 @@ public sealed class WholeBattleTests : GameStateTest
 
     private readonly IRandomSource previousRandom = GameRandom.Source;
 
-    protected override void Cleanup()
-    {
-        GameRandom.Source = previousRandom;
-        WarSceneController.Reset();
-    }
+    protected override void Cleanup() => GameRandom.Source = previousRandom;
 
     // Three years of scenario 1, saved as a record: generals with the troops, levels and arms campaigns give them.
     private static string PlayCampaign()
@@ -118,10 +114,9 @@ public sealed class WholeBattleTests : GameStateTest
     public void TheSceneOnItsOwnTakesTwoDifferentRandomGeneralsWithRandomTroops()
     {
         var store = LoadCampaign();
-        WarSceneController.Reset();
         var war = new WarSceneController(store, new SeededRandom(4), ComputerPilot.Instance, ComputerPilot.Instance);
 
-        war.Start();
+        war.Start(new BattleHandOver(0, 0, 0));
 
         var left = war.leftGeneral!;
         var right = war.rightGeneral!;
@@ -147,11 +142,9 @@ public sealed class WholeBattleTests : GameStateTest
             g.knightCur = 21;
             g.formationCur = formation;
         }
-        WarSceneController.leftGeneralIdx = l;
-        WarSceneController.rightGeneralIdx = r;
         var war = new WarSceneController(store, new SeededRandom(1), ComputerPilot.Instance, ComputerPilot.Instance);
 
-        war.Start();
+        war.Start(new BattleHandOver(l, r, 0));
 
         Assert.Equal(58, war.rightSoliders.Count);
         Assert.Equal(

@@ -13,8 +13,8 @@ public readonly record struct BattleOutcome(int WarResult, bool IsEscape, int Ti
 
 /// <summary>
 /// Fights a whole battle without a window: two generals of the store, a seed and a pilot per side
-/// (the computer by default). Losses go into the store and the result into the hand-over fields,
-/// as in the scene.
+/// (the computer by default). Losses go into the store and the result into the hand-over fields
+/// (<c>warResult</c>, <c>isEscape</c>), as in the scene.
 /// </summary>
 public static class BattleRunner
 {
@@ -24,12 +24,9 @@ public static class BattleRunner
     public static BattleOutcome Fight(Informations store, int leftGeneral, int rightGeneral, ulong seed,
         int rightPosition = 0, IBattlePilot? leftPilot = null, IBattlePilot? rightPilot = null, IBattleMagic? magic = null)
     {
-        WarSceneController.leftGeneralIdx = leftGeneral;
-        WarSceneController.rightGeneralIdx = rightGeneral;
-        WarSceneController.rightGeneralPosition = rightPosition;
         var war = new WarSceneController(store, new SeededRandom(seed), leftPilot ?? ComputerPilot.Instance,
             rightPilot ?? ComputerPilot.Instance, magic: magic);
-        war.Start();
+        war.Start(new BattleHandOver(leftGeneral, rightGeneral, rightPosition));
         return Run(war);
     }
 
@@ -42,6 +39,6 @@ public static class BattleRunner
                 throw new InvalidOperationException($"the battle did not end within {MaxTicks} ticks (state {war.state})");
             war.Tick();
         }
-        return new BattleOutcome(war.WarResult, WarSceneController.isEscape, war.FrameCount);
+        return new BattleOutcome(war.WarResult, war.IsEscape, war.FrameCount);
     }
 }
