@@ -1,6 +1,6 @@
+using Tianxia.Battle;
 using Tianxia.Battle.Orders;
 using Tianxia.Battle.Pilots;
-using Tianxia.Battle;
 using Tianxia.State;
 using Tianxia.Tests.State;
 using static Tianxia.Battle.WarSceneController;

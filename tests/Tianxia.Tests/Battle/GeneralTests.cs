@@ -1,8 +1,8 @@
+using Tianxia.Battle;
 using Tianxia.Battle.Generals;
 using Tianxia.Battle.Magic;
 using Tianxia.Battle.Pilots;
 using Tianxia.Battle.Soldiers;
-using Tianxia.Battle;
 using Tianxia.State;
 using Tianxia.Tests.State;
 using static Tianxia.Battle.WarSceneController;

@@ -1,6 +1,6 @@
 using System.Drawing;
-using Tianxia.Battle.Soldiers;
 using Tianxia.Battle;
+using Tianxia.Battle.Soldiers;
 using Tianxia.Tests.State;
 using static Tianxia.Battle.WarSceneController;
 

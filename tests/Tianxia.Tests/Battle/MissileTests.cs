@@ -1,7 +1,7 @@
 using System.Numerics;
+using Tianxia.Battle;
 using Tianxia.Battle.Field;
 using Tianxia.Battle.Missiles;
-using Tianxia.Battle;
 using Tianxia.Tests.State;
 using static Tianxia.Battle.WarSceneController;
 

@@ -1,5 +1,5 @@
-using Tianxia.Battle.Soldiers;
 using Tianxia.Battle;
+using Tianxia.Battle.Soldiers;
 using Tianxia.Tests.State;
 using static Tianxia.Battle.WarSceneController;
 

@@ -1,7 +1,7 @@
 using System.Text;
+using Tianxia.Battle;
 using Tianxia.Battle.Headless;
 using Tianxia.Battle.Pilots;
-using Tianxia.Battle;
 using Tianxia.Engine;
 using Tianxia.Records;
 using Tianxia.State;
