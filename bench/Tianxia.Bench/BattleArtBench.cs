@@ -73,7 +73,7 @@ internal static class BattleArtBench
                         {
                             int dx = x - image.Width / 2;
                             if (dx < left || dx > right) widest = picture;
-                            if (y < top) tallest = picture;
+                            if (y - image.Height < top) tallest = picture;
                             left = Math.Min(left, dx);
                             right = Math.Max(right, dx);
                             top = Math.Min(top, y - image.Height);

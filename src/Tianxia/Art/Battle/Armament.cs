@@ -145,7 +145,7 @@ internal sealed class Bow() : Armament(22f)
 }
 
 /// <summary>A spiked iron ball on a chain swung from a short handle; the ball is what he throws.</summary>
-internal sealed class ChainBall() : Armament(14f)
+internal sealed class ChainBall() : Armament(12f)
 {
     public override void DrawHeld(SKCanvas canvas, Skeleton sk, bool loaded, float outline)
     {

@@ -20,7 +20,7 @@ public sealed class GeneralBodyPainter() : AnimatedPainter(GeneralFigure.Keys("B
         var side = SideColours.Of((BattleSide)(key / Count));
         var garment = GeneralLooks.Bodies[key % Count];
         var sk = GeneralFigure.Pose(pose, frame);
-        return GeneralFigure.Paint(canvas =>
+        return GeneralFigure.Paint(GeneralFigure.BodyWidth, GeneralFigure.BodyHeight, canvas =>
         {
             using var sketch = new Sketch();
             PersonArt.AddBack(sketch, sk, garment, side);

@@ -4,14 +4,15 @@ using Tianxia.Engine;
 namespace Tianxia.Art.Battle;
 
 /// <summary>
-/// What the four parts of a general (head, body, weapon, horse) share: one picture size, one
+/// What the four parts of a general (head, body, weapon, horse) share: one ground point, one
 /// saddle point and one skeleton per pose and frame, so that the parts, painted apart and drawn
 /// at the same origin, fit together: the head on the neck, the weapon in the hand, the rider in
 /// the saddle.
 /// </summary>
 internal static class GeneralFigure
 {
-    public const int Width = 256, Height = 256;
+    /// <summary>Picture sizes of the parts. Each stands on its bottom edge, centred across on the general's point.</summary>
+    public const int HeadWidth = 256, HeadHeight = 224, BodyWidth = 144, BodyHeight = 192, WeaponSize = 256, HorseWidth = 224, HorseHeight = 160;
 
     public static SKPoint Seat => BattleScale.Seat(BattleScale.GeneralHorse);
 
@@ -26,5 +27,5 @@ internal static class GeneralFigure
     public static string[] Keys(string part, int count, int digits) =>
         [.. SideColours.Both.SelectMany(side => Enumerable.Range(1, count).Select(n => Key(part, side, n, digits)))];
 
-    public static PixelImage Paint(Action<SKCanvas> draw) => BattleScale.FacingLeft(Width, Height, draw);
+    public static PixelImage Paint(int width, int height, Action<SKCanvas> draw) => BattleScale.FacingLeft(width, height, draw);
 }

@@ -19,7 +19,7 @@ public sealed class GeneralHeadPainter() : AnimatedPainter(GeneralFigure.Keys("H
         var side = SideColours.Of((BattleSide)(key / Count));
         var look = GeneralLooks.Heads[key % Count];
         var sk = GeneralFigure.Pose(pose, frame);
-        return GeneralFigure.Paint(canvas =>
+        return GeneralFigure.Paint(GeneralFigure.HeadWidth, GeneralFigure.HeadHeight, canvas =>
         {
             using var sketch = new Sketch();
             ProfileHead.Add(sketch, sk, look, side);

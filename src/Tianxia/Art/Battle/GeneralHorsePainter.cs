@@ -17,6 +17,6 @@ public sealed class GeneralHorsePainter() : AnimatedPainter(GeneralFigure.Keys("
     {
         var side = SideColours.Of((BattleSide)(key / Count));
         var look = GeneralLooks.Horses[key % Count] with { Cloth = side.Cloth };
-        return GeneralFigure.Paint(canvas => Steed.Draw(canvas, look, GeneralMotions.HorsePace(pose), Motion.PhaseOf(frame), BattleScale.GeneralHorse));
+        return GeneralFigure.Paint(GeneralFigure.HorseWidth, GeneralFigure.HorseHeight, canvas => Steed.Draw(canvas, look, GeneralMotions.HorsePace(pose), Motion.PhaseOf(frame), BattleScale.GeneralHorse));
     }
 }

@@ -40,7 +40,7 @@ internal static class GeneralLooks
     private static readonly Garment Silvered = new(ArmourKind.Scale, Lacquer.SteelLight, Lacquer.Iron, Lacquer.Gold, Sleeves.Tunic) { Wraps = false };
     private static readonly Garment Bronze = new(ArmourKind.Scale, Lacquer.Bronze.Mix(SKColors.White, 0.3f), Lacquer.Bronze.Mix(Lacquer.Ink, 0.4f), Lacquer.GoldLight, Sleeves.Tunic) { Wraps = false };
     private static readonly Garment Hide = new(ArmourKind.Leather, Garment.Leather.Mix(SKColors.White, 0.2f), Garment.Leather.Mix(Lacquer.Ink, 0.35f), Lacquer.Gold, Sleeves.Tunic) { Wraps = false };
-    private static readonly Garment Robe = new(ArmourKind.Robe, Lacquer.Cream, Lacquer.CreamShade, Lacquer.Gold, Sleeves.Tunic) { Wraps = false };
+    private static readonly Garment Robe = new(ArmourKind.Robe, Lacquer.Cream, Lacquer.CreamShade, Lacquer.Gold, Sleeves.Robe) { Wraps = false };
 
     public static readonly Garment[] Bodies =
     [

@@ -17,7 +17,7 @@ public sealed class GeneralWeaponPainter() : AnimatedPainter([Key], GeneralMotio
     protected override PixelImage Paint(int key, int pose, int frame)
     {
         var sk = GeneralFigure.Pose(pose, frame);
-        return GeneralFigure.Paint(canvas =>
+        return GeneralFigure.Paint(GeneralFigure.WeaponSize, GeneralFigure.WeaponSize, canvas =>
         {
             if (pose == GeneralMotions.ThrownOff)
             {

@@ -47,8 +47,8 @@ internal sealed record HeadLook(HeadWear Wear, SKColor Skin, Beard Beard, SKColo
 /// <summary>What covers the torso.</summary>
 internal enum ArmourKind { Lamellar, Scale, Leather, BareChest, Fur, Rattan, Robe, Jacket }
 
-/// <summary>Where the sleeves come from: the side's tunic, bare arms, or armoured sleeves.</summary>
-internal enum Sleeves { Tunic, Bare, Armour }
+/// <summary>Where the sleeves come from: the side's tunic, bare arms, armoured sleeves, or the wide sleeves of a robe.</summary>
+internal enum Sleeves { Tunic, Bare, Armour, Robe }
 
 /// <summary>
 /// A person's clothes below the head. The tunic, sleeves and skirt are in the side's colour
@@ -62,6 +62,9 @@ internal sealed record Garment(ArmourKind Armour, SKColor ArmourLight, SKColor A
 
     /// <summary>Leg wraps between knee and ankle, as foot soldiers wear them.</summary>
     public bool Wraps { get; init; } = true;
+
+    /// <summary>Trousers in the side's colour, for men whose bare chests leave little room for it.</summary>
+    public bool SideTrousers { get; init; }
 
     public bool Pauldrons { get; init; }
 

@@ -20,7 +20,7 @@ internal static class PersonArt
             AddCape(sketch, sk, side);
         AddArm(sketch, sk, g, side, near: false);
         if (!f.Seated)
-            AddLeg(sketch, f.Scale, f.Hip, f.FarKnee, f.FarFoot, g, far: true);
+            AddLeg(sketch, f.Scale, f.Hip, f.FarKnee, f.FarFoot, g, side, far: true);
     }
 
     public static void AddTrunk(Sketch sketch, Skeleton sk, Garment g, SideColours side)
@@ -28,7 +28,7 @@ internal static class PersonArt
         var f = sk.Figure;
         AddSkirt(sketch, sk, g, side);
         AddTorso(sketch, sk, g, side);
-        AddLeg(sketch, f.Scale, f.Hip, f.NearKnee, f.NearFoot, g, far: false);
+        AddLeg(sketch, f.Scale, f.Hip, f.NearKnee, f.NearFoot, g, side, far: false);
     }
 
     public static void AddNearArm(Sketch sketch, Skeleton sk, Garment g, SideColours side) => AddArm(sketch, sk, g, side, near: true);
@@ -174,10 +174,11 @@ internal static class PersonArt
         }
     }
 
-    private static void AddLeg(Sketch sketch, float s, SKPoint hip, SKPoint knee, SKPoint foot, Garment g, bool far)
+    private static void AddLeg(Sketch sketch, float s, SKPoint hip, SKPoint knee, SKPoint foot, Garment g, SideColours side, bool far)
     {
         var shade = Lacquer.Ink;
-        var trousers = far ? g.Trousers.Mix(shade, 0.3f) : g.Trousers;
+        var cloth = g.SideTrousers ? side.ClothShade.Mix(side.Cloth, 0.5f) : g.Trousers;
+        var trousers = far ? cloth.Mix(shade, 0.3f) : cloth;
         sketch.Stroke(3.3f * s, trousers, hip, knee);
         var shin = g.Wraps ? Lacquer.CreamShade : g.Boots;
         sketch.Stroke(2.6f * s, far ? shin.Mix(shade, 0.3f) : shin, knee, Lerp(knee, foot, 0.9f));
@@ -204,13 +205,12 @@ internal static class PersonArt
         {
             Sleeves.Bare => (Lacquer.Skin, Lacquer.Skin),
             Sleeves.Armour => (g.ArmourLight, g.ArmourDark),
+            Sleeves.Robe => (g.ArmourLight, g.ArmourLight),
             _ => (side.Cloth, side.Cloth),
         };
-        if (g.Armour == ArmourKind.Robe)
-            forearm = sleeve = g.ArmourLight;
         sketch.Stroke(2.7f * s, sleeve.Mix(Lacquer.Ink, shade), true, near, f.Shoulder, elbow);
         sketch.Stroke(2.3f * s, forearm.Mix(Lacquer.Ink, shade), true, near, elbow, Lerp(elbow, hand, 0.82f));
-        if (g.Sleeves != Sleeves.Tunic)
+        if (g.Sleeves is Sleeves.Bare or Sleeves.Armour)
             sketch.Detail(1.2f * s, g.Trim.Mix(Lacquer.Ink, 0.2f + shade), Lerp(elbow, hand, 0.55f), Lerp(elbow, hand, 0.8f));
         sketch.Dot(hand, 1.25f * s, near ? Lacquer.Skin : Lacquer.SkinShade, outlined: true, separate: near);
         if (g.Pauldrons && near)

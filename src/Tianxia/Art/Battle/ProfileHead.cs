@@ -170,7 +170,7 @@ internal sealed class ProfileHead
                     var plume = new SKPath();
                     var a = P(0.15f + lift * 0.3f, -1.2f);
                     plume.MoveTo(a);
-                    plume.CubicTo(P(0.5f + lift, -2.6f - lift), P(-0.5f, -3.8f - lift), P(-2.3f + lift, -3.4f - lift * 0.6f));
+                    plume.CubicTo(P(0.5f + lift, -2.4f - lift), P(-0.4f, -3.5f - lift), P(-2.0f + lift, -3.1f - lift * 0.6f));
                     sketch.Stroke(0.32f * r, new SKColor(0xD8, 0x8A, 0x2A), true, false, Flatten(plume));
                     plume.Dispose();
                 }
@@ -191,7 +191,7 @@ internal sealed class ProfileHead
                 AddHair(look);
                 sketch.Dot(P(-0.2f, -1.15f), 0.42f * r, look.Hair.Mix(SKColors.White, 0.15f), outlined: true);
                 sketch.Detail(0.16f * r, Lacquer.Gold, P(-0.55f, -1.05f), P(0.15f, -1.2f));
-                sketch.Stroke(0.3f * r, Lacquer.Cream, true, false, P(-1.0f, -0.35f), P(0.95f, -0.5f));
+                sketch.Stroke(0.3f * r, side.Bright, true, false, P(-1.0f, -0.35f), P(0.95f, -0.5f));
                 break;
             case HeadWear.Feathers:
             {
@@ -214,6 +214,7 @@ internal sealed class ProfileHead
                 for (int i = 1; i < 4; i++)
                     sketch.Detail(0.07f * r, Garment.RattanDark.Mix(Lacquer.Ink, 0.3f), P(-0.1f, -1.5f), P(-1.7f + i * 0.85f, -0.4f - i * 0.04f));
                 sketch.Detail(0.08f * r, Lacquer.Ink, P(-0.5f, -0.4f), P(-0.2f, 0.9f));
+                sketch.Stroke(0.26f * r, side.Bright, false, false, P(-0.75f, -0.62f), P(0.75f, -0.72f));
                 break;
             case HeadWear.YellowTurban:
                 sketch.Shape(Smooth((1.05f, -0.3f), (0.95f, -1.2f), (0f, -1.45f), (-1.0f, -1.05f), (-1.12f, -0.15f), (0f, -0.4f)), Lacquer.Turban.Mix(SKColors.White, 0.2f), Lacquer.TurbanShade);

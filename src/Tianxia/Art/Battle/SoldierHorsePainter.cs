@@ -12,7 +12,7 @@ namespace Tianxia.Art.Battle;
 /// </summary>
 public sealed class SoldierHorsePainter() : AnimatedPainter([.. SideColours.Both.Select(Key)], [Stand, Run])
 {
-    public const int Width = 224, Height = 160;
+    public const int Width = 176, Height = 128;
 
     public const int Stand = 0, Run = 4;
 

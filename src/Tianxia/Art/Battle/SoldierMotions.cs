@@ -44,7 +44,7 @@ internal static class SoldierMotions
         FightStyle.Heavy => S(nu: 0.55f, nf: 2.3f, fu: 0.45f, ff: 2.1f, w: Pi + 0.75f, g: 0.2f),
         FightStyle.Punch => S(lean: 0.1f, nu: 0.7f, nf: 2.5f, fu: 0.95f, ff: 2.55f, nl: 0.3f, nb: 0.15f, fl: -0.3f, fb: 0.1f),
         FightStyle.Shoot => S(nu: 0.5f, nf: 0.9f, w: Pi - 0.35f, g: 0.5f),
-        FightStyle.Whirl => S(nu: 0.35f, nf: 1.0f, w: 0.25f, g: 0f),
+        FightStyle.Whirl => S(nu: 0.35f, nf: 1.2f, w: 0.6f, g: 0f),
         _ => S(nu: 0.3f, nf: 1.2f, w: 1.9f, g: 0.3f),
     };
 
@@ -139,8 +139,8 @@ internal static class SoldierMotions
     private static Motion FootFall(FightStyle style)
     {
         var rest = Carry(style);
-        var hit = rest with { Lean = -0.35f, Nod = -0.3f, NearUpper = 1.6f, NearFore = 2.4f, FarUpper = 1.9f, FarFore = 2.6f, HipX = -1.5f };
-        var reel = hit with { Lean = -0.7f, NearLeg = 0.5f, NearBend = 1.2f, FarLeg = 0.1f, FarBend = 1.0f, HipX = -3f, Weapon = rest.Weapon - 0.8f };
+        var hit = rest with { Lean = -0.35f, Nod = -0.3f, NearUpper = 1.6f, NearFore = 2.4f, FarUpper = 1.9f, FarFore = 2.6f, HipX = -1.5f, Weapon = rest.Weapon + 0.5f, Grip = 0.5f };
+        var reel = hit with { Lean = -0.7f, NearLeg = 0.5f, NearBend = 1.2f, FarLeg = 0.1f, FarBend = 1.0f, HipX = -3f, Weapon = rest.Weapon + 0.9f };
         var going = reel with { Lean = -1.15f, NearLeg = 0.9f, NearBend = 0.9f, FarLeg = 0.6f, FarBend = 0.7f, NearUpper = 2.4f, FarUpper = 2.7f, HipX = -4.5f };
         var down = going with { Lean = -1.5f, Nod = 0.1f, NearLeg = 1.35f, NearBend = 0.4f, FarLeg = 1.2f, FarBend = 0.3f, NearUpper = 2.9f, NearFore = 3.1f, FarUpper = 3.0f, FarFore = 3.2f, HipX = -5f, Weapon = Pi * 1.45f };
         return Keys((0, hit), (1, reel), (2, going), (3, down), (4, down with { Lean = -1.6f, Nod = 0.25f }), (5, down with { Lean = -1.57f, Nod = 0.2f, NearLeg = 1.45f, FarLeg = 1.35f }));
@@ -150,8 +150,8 @@ internal static class SoldierMotions
     private static Motion ThrownOff(FightStyle style, float seatHeight)
     {
         var seated = Seated(Carry(style));
-        var hit = seated with { Lean = -0.45f, Nod = -0.3f, NearUpper = 1.8f, NearFore = 2.5f, FarUpper = 2.0f, FarFore = 2.7f, HipY = -1f };
-        var flying = hit with { Lean = -0.9f, HipX = -3f, HipY = -3.5f, NearLeg = 1.5f, NearBend = 0.6f, FarLeg = 1.3f, FarBend = 0.5f, Weapon = seated.Weapon - 1f };
+        var hit = seated with { Lean = -0.45f, Nod = -0.3f, NearUpper = 1.8f, NearFore = 2.5f, FarUpper = 2.0f, FarFore = 2.7f, HipY = -1f, Weapon = seated.Weapon + 0.5f, Grip = 0.5f };
+        var flying = hit with { Lean = -0.9f, HipX = -3f, HipY = -3.5f, NearLeg = 1.5f, NearBend = 0.6f, FarLeg = 1.3f, FarBend = 0.5f, Weapon = seated.Weapon + 1f };
         var turning = flying with { Lean = -1.3f, HipX = -6f, HipY = seatHeight * 0.35f, NearUpper = 2.6f, FarUpper = 2.9f };
         float floor = seatHeight - 2.2f;
         var down = turning with { Lean = -1.55f, Nod = 0.15f, HipX = -6f, HipY = floor, NearLeg = 1.4f, NearBend = 0.3f, FarLeg = 1.25f, FarBend = 0.3f, NearUpper = 2.9f, FarUpper = 3.0f, Weapon = Pi * 1.45f };

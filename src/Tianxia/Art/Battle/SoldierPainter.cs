@@ -12,10 +12,10 @@ namespace Tianxia.Art.Battle;
 public sealed class SoldierPainter() : AnimatedPainter(AllKeys, SoldierMotions.Poses)
 {
     /// <summary>A foot soldier's picture.</summary>
-    public const int FootWidth = 192, FootHeight = 128;
+    public const int FootWidth = 208, FootHeight = 144;
 
-    /// <summary>A knight's picture, the size of his horse's.</summary>
-    public const int KnightWidth = SoldierHorsePainter.Width, KnightHeight = SoldierHorsePainter.Height;
+    /// <summary>A knight's picture: the rider, his ground point at the bottom centre like his horse's.</summary>
+    public const int KnightWidth = 224, KnightHeight = 176;
 
     private static readonly string[] AllKeys =
     [

@@ -40,17 +40,17 @@ internal static class Troops
         new(Plain with { Wear = HeadWear.Hood }, new Garment(ArmourKind.Jacket, new SKColor(0x3E, 0x40, 0x56), new SKColor(0x1A, 0x1A, 0x26), Lacquer.Steel, Sleeves.Tunic) { Trousers = new SKColor(0x24, 0x24, 0x30) },
             new Knife(), FightStyle.Throw),
         // 武斗兵: bare chest and iron-plated fists, topknot.
-        new(Plain with { Wear = HeadWear.Topknot, Beard = Beard.Short }, new Garment(ArmourKind.BareChest, Lacquer.ArmourLight, Lacquer.Armour, Lacquer.Gold, Sleeves.Bare) { Bulk = 1.1f },
+        new(Plain with { Wear = HeadWear.Topknot, Beard = Beard.Short }, new Garment(ArmourKind.BareChest, Lacquer.ArmourLight, Lacquer.Armour, Lacquer.Gold, Sleeves.Bare) { Bulk = 1.1f, SideTrousers = true },
             new Gauntlets(), FightStyle.Punch),
         // 蛮族兵: feathered headdress, fur and bone, the studded club.
         new(new HeadLook(HeadWear.Feathers, HeadLook.DarkSkin, Beard.None, HeadLook.BlackHair),
-            new Garment(ArmourKind.Fur, new SKColor(0x8E, 0x64, 0x3C), new SKColor(0x4E, 0x32, 0x1C), Lacquer.Gold, Sleeves.Bare) { Wraps = false, Boots = HeadLook.DarkSkin.Mix(Lacquer.Ink, 0.2f), Trousers = new SKColor(0x6E, 0x4A, 0x2C) },
+            new Garment(ArmourKind.Fur, new SKColor(0x8E, 0x64, 0x3C), new SKColor(0x4E, 0x32, 0x1C), Lacquer.Gold, Sleeves.Bare) { Wraps = false, Boots = HeadLook.DarkSkin.Mix(Lacquer.Ink, 0.2f), SideTrousers = true },
             new PoleArm(24, 124, ArmWeapons.Club), FightStyle.Heavy),
         // 铁鎚兵: the great iron hammer, a big bare-armed man.
-        new(Plain with { Beard = Beard.Bristly }, new Garment(ArmourKind.BareChest, Lacquer.ArmourLight, Lacquer.Armour, Lacquer.Gold, Sleeves.Bare) { Bulk = 1.25f, Pauldrons = true },
+        new(Plain with { Beard = Beard.Bristly }, new Garment(ArmourKind.BareChest, Lacquer.ArmourLight, Lacquer.Armour, Lacquer.Gold, Sleeves.Bare) { Bulk = 1.25f, Pauldrons = true, SideTrousers = true },
             new PoleArm(27, 122, ArmWeapons.Hammer), FightStyle.Heavy) { Stature = 1.06f },
         // 藤甲兵: rattan hat and armour, rattan shield and sabre.
-        new(Plain with { Wear = HeadWear.RattanHat }, new Garment(ArmourKind.Rattan, Garment.RattanLight, Garment.RattanDark, Garment.RattanDark, Sleeves.Armour),
+        new(Plain with { Wear = HeadWear.RattanHat }, new Garment(ArmourKind.Rattan, Garment.RattanLight, Garment.RattanDark, Garment.RattanDark, Sleeves.Armour) { SideTrousers = true },
             new ShieldAndBlade(19, 79, ArmWeapons.RoughSabre), FightStyle.Slash),
         // 黄巾贼: yellow turban, a coarse robe, a rough sabre.
         new(new HeadLook(HeadWear.YellowTurban, Lacquer.Skin.Mix(Lacquer.Cream, 0.2f), Beard.Short, HeadLook.BlackHair),
