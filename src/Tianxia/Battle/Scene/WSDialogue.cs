@@ -75,8 +75,8 @@ public sealed class WSDialogue : Component
 
     public static WSDialogue Create(SceneObject canvas)
     {
-        var box = UI.Image(canvas, "Dialogue", new Vector2(offset, 150), new Vector2(460, 120), BattlePictures.SpeechBox);
-        box.SliceBorder = 24;
+        var box = UI.Image(canvas, "Dialogue", new Vector2(offset, 236), new Vector2(460, 110), BattlePictures.SpeechBox);
+        box.SliceBorder = 28;
         box.RaycastTarget = false;
         var d = box.SceneObject.Add<WSDialogue>();
         d.font = UiKit.Text(box.SceneObject, "Font", "", Vector2.Zero, new Vector2(410, 90), UiStyle.TextSize, UiStyle.Ink, TextAnchor.MiddleLeft);
