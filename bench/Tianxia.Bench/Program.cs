@@ -28,12 +28,12 @@ public static class Program
             case "store": StoreBench.Run(); return 0;
             case "dispatch": DispatchBench.Run(args[1..]); return 0;
             case "simulate": return Simulate();
-            case "battle": BattleBench.Run(); return 0;
+            case "battle": BattleBench.Run(args[1..]); return 0;
             case "battleart": BattleArtBench.Run(); return 0;
             case "battleart-extents": BattleArtBench.Extents(); return 0;
             case "battleart-sheet" when args.Length > 1: return BattleArtSheets.Write(args[1], args.Length > 2 ? float.Parse(args[2], CultureInfo.InvariantCulture) : 1);
             default:
-                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup|headless|store|dispatch [year|window]|simulate|battle|battleart|battleart-sheet DIR [ZOOM]|gallery FILE [--font FILE]");
+                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup|headless|store|dispatch [year|window]|simulate|battle [headless|window]|battleart|battleart-sheet DIR [ZOOM]|gallery FILE [--font FILE]");
                 return 2;
         }
     }

@@ -51,6 +51,30 @@ public static class BattlePictures
 
     public static string Missile(int type) => $"Missiles/Missile{type}";
 
+    // The keys drawn every frame, made once: [side − 1, type, knight].
+    private static readonly string[,,] SoldierKeys = BuildSoldierKeys();
+    private static readonly string[] SoldierHorseKeys = [SoldierHorse(WhichSide.Left), SoldierHorse(WhichSide.Right)];
+    private static readonly string[] MissileKeys = [.. Enumerable.Range(0, 6).Select(Missile)];
+
+    public static string SoldierKey(WhichSide side, int type, bool knight) =>
+        SoldierKeys[side == WhichSide.Left ? 0 : 1, Math.Clamp(type, 0, 10), knight ? 1 : 0];
+
+    public static string SoldierHorseKey(WhichSide side) => SoldierHorseKeys[side == WhichSide.Left ? 0 : 1];
+
+    public static string MissileKey(int type) => MissileKeys[Math.Clamp(type, 0, MissileKeys.Length - 1)];
+
+    private static string[,,] BuildSoldierKeys()
+    {
+        var keys = new string[2, 11, 2];
+        for (int t = 0; t < 11; t++)
+            for (int k = 0; k < 2; k++)
+            {
+                keys[0, t, k] = Soldier(WhichSide.Left, t, k == 1);
+                keys[1, t, k] = Soldier(WhichSide.Right, t, k == 1);
+            }
+        return keys;
+    }
+
     public static string Frame(string key, int pose, int frame) => $"{key}/{pose}/{frame}";
 
     /// <summary>Every picture the battle scene can ask for.</summary>

@@ -22,9 +22,13 @@ public sealed class SpriteSheets(Platform platform)
             poses = new string[MaxPose][];
             sheets[key] = poses;
         }
-        var names = poses[pose] ??= Enumerable.Range(0, BattleClips.FramesPerPose).Select(f => BattlePictures.Frame(key, pose, f)).ToArray();
+        var names = poses[pose] ??= Names(key, pose);
         return names[frame];
     }
+
+    // Apart from Frame, so that its lambda costs nothing on every call.
+    private static string[] Names(string key, int pose) =>
+        [.. Enumerable.Range(0, BattleClips.FramesPerPose).Select(f => BattlePictures.Frame(key, pose, f))];
 
     /// <summary>The picture's size in pixels; 0 × 0 for a picture nobody paints.</summary>
     public (int Width, int Height) SizeOf(string name) => platform.Art.Has(name) ? platform.Art.SizeOf(name) : (0, 0);

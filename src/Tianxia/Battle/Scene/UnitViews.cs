@@ -98,8 +98,8 @@ public sealed class SoldierView : IPooledView<SolidersController>
         bool mounted = s.HasHorse;
         horse.SetVisible(mounted);
         if (mounted)
-            horse.Draw(BattlePictures.SoldierHorse(s.side), s.anim.Index == 4 ? 4 : 0, s.anim.Frame, s.position, s.facingRight, s.alpha, bias: 0.5f);
-        rider.Draw(BattlePictures.Soldier(s.side, s.soliderType, s.isKnight), s.anim, at, s.facingRight, s.alpha);
+            horse.Draw(BattlePictures.SoldierHorseKey(s.side), s.anim.Index == 4 ? 4 : 0, s.anim.Frame, s.position, s.facingRight, s.alpha, bias: 0.5f);
+        rider.Draw(BattlePictures.SoldierKey(s.side, s.soliderType, s.isKnight), s.anim, at, s.facingRight, s.alpha);
         fire.Draw(s.isOnFire, at, s.alpha, dt);
     }
 
@@ -111,7 +111,7 @@ public sealed class LooseHorseView(SceneObject parent, SpriteSheets sheets) : IP
 {
     private readonly FigurePart part = new(parent, "LooseHorse", sheets);
 
-    public void Draw(SolidersHorse h) => part.Draw(BattlePictures.SoldierHorse(h.side), h.anim.Index, h.anim.Frame, h.position, h.facingRight, h.alpha);
+    public void Draw(SolidersHorse h) => part.Draw(BattlePictures.SoldierHorseKey(h.side), h.anim.Index, h.anim.Frame, h.position, h.facingRight, h.alpha);
 
     public void SetVisible(bool visible) => part.SetVisible(visible);
 }
@@ -125,7 +125,7 @@ public sealed class MissileView(SceneObject parent, SpriteSheets sheets) : IPool
     {
         var offset = RangedWeapon.offset * FieldProjection.FigureScale;
         var at = m.position + new Vector3(m.FacingRight ? -offset.X : offset.X, 0, offset.Y);
-        part.Draw(BattlePictures.Missile(m.type), m.anim, at, m.FacingRight, 1, bias: -0.2f);
+        part.Draw(BattlePictures.MissileKey(m.type), m.anim, at, m.FacingRight, 1, bias: -0.2f);
     }
 
     public void SetVisible(bool visible) => part.SetVisible(visible);

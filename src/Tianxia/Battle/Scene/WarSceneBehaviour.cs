@@ -158,7 +158,7 @@ public sealed class WarSceneBehaviour : Component
     private void Observe(WarSceneController war)
     {
         var p = Input.Pointer;
-        bool onButton = OverButton(p.Position);
+        bool onButton = (p.Pressed || p.Released) && OverButton(p.Position);
         bool released = p.Released && !onButton;
         bool used = dialog != null && dialog.Step(war.dialog, Time.UnscaledDeltaTime, released);
         pilot.Observe(released && !used, p.Pressed && !onButton, dialog?.IsShowingText() == true, Time.UnscaledDeltaTime);
