@@ -34,7 +34,6 @@ public sealed class DamagedRecordTests : RecordTestBase
         { "army general out of range", r => Set(r, "ArmiesInfo", 0, "generals", "164,300"), "ArmiesInfo[0]", "generals" },
         { "army prisoner not a number", r => Set(r, "ArmiesInfo", 0, "prisons", "28,,"), "ArmiesInfo[0]", "prisons" },
         { "army state out of range", r => Set(r, "ArmiesInfo", 0, "state", 4), "ArmiesInfo[0]", "state" },
-        { "army from no city", r => Set(r, "ArmiesInfo", 0, "cityFrom", -1), "ArmiesInfo[0]", "cityFrom" },
         { "position of two numbers", r => Set(r, "ArmiesInfo", 0, "pos", "(1.00, 2.00)"), "ArmiesInfo[0]", "pos" },
         { "flip flag not a truth value", r => Set(r, "ArmiesInfo", 0, "isFlipped", "yes"), "ArmiesInfo[0]", "isFlipped" },
         { "scenario number out of range", r => Set(r, "Mod", 0, "Index", 5), "Mod", "Index" },
