@@ -24,11 +24,10 @@ internal static class Campaigns
         platform.Scenes.RegisterAll(SceneTable.All);
         platform.Art.Source = new ArtLibrary();
         platform.Audio.Source = new SilentSounds();
-        StrategyController.Reset();
         Informations.Reset();
         var loaded = MODLoadController.Instance.LoadMOD(scenario);
         if (!loaded.Succeeded) throw new InvalidOperationException(loaded.Message);
-        Controller.StartNewGame(0);
+        GameStatics.NewGame(0);
         Controller.playerByComputer = true;
         try
         {
