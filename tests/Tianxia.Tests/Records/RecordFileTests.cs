@@ -101,6 +101,26 @@ public sealed class RecordFileTests : RecordTestBase
     }
 
     [Fact]
+    public void Slots_the_preferences_lost_are_summed_up_from_their_records_own_heads()
+    {
+        StartRichGame();
+        Assert.True(Records.SaveRecord(1).Succeeded);
+        Controller.historyTime = 207;
+        Assert.True(Records.SaveRecord(4).Succeeded);
+        var kept = Records.GetHeadInfo();
+        File.WriteAllText(SlotFile(6), "not a record");
+        File.WriteAllText(SlotFile(7), File.ReadAllText(SlotFile(4)).Replace("HistoryTime=\"207\"", "HistoryTime=\"x\""));
+
+        // Preferences that were damaged and started afresh.
+        var heads = new RecordController(DataDirectory, new MemoryPreferences()).GetHeadInfo();
+
+        Assert.Equal([1, 4], Enumerable.Range(0, 8).Where(s => heads[s] != null));
+        foreach (int s in new[] { 1, 4 })
+            Assert.Equal(Fields(kept[s]!), Fields(heads[s]!));
+        Assert.Equal(207, heads[4]!.HistoryTime);
+    }
+
+    [Fact]
     public void Armies_without_generals_are_dropped_on_load()
     {
         StartBuiltIn();
