@@ -66,7 +66,7 @@ internal static class RecordReader
     {
         var root = input.ParseRoot(text);
         if (root == null || root.Name.LocalName == RootName) return root;
-        input.Add(root.Name.LocalName, "", null, $"根元素 {RootName}");
+        input.Add("", "", root.Name.LocalName, $"根元素 {RootName}");
         return null;
     }
 

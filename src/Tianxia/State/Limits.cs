@@ -27,15 +27,19 @@ public static class Limits
     /// <summary>Foot soldiers or horsemen one general may lead; the growth rules never give more than 100.</summary>
     public const int TroopsMax = 999;
 
-    /// <summary>A prisoner's loyalty falls every year without a floor; this one is far below any reachable value.</summary>
-    public const int LoyaltyMin = -999999;
+    /// <summary>
+    /// A prisoner's loyalty falls by less than 20 a year without a floor; this one lies below what
+    /// any game up to <see cref="YearMax"/> reaches, and far enough above overflow.
+    /// </summary>
+    public const int LoyaltyMin = -99999999;
 
     public const int LoyaltyMax = 100;
 
     /// <summary>Escapes in a row; the capture chance makes more than seven unreachable.</summary>
     public const int EscapeMax = 999;
 
-    public const int YearMax = 9999;
+    /// <summary>The last year a game can reach: the simulator plays up to 10000 years from any record.</summary>
+    public const int YearMax = 99999;
 
     /// <summary>Seconds an army may have spent in its Escape or Victory state (the state itself lasts 3).</summary>
     public const float ArmyTimeMax = 60;

@@ -59,7 +59,7 @@ public static class TextFiles
 
     /// <summary>Why a file could not be read, as a problem of the file.</summary>
     public static FileProblem Unreadable(string file, Exception e) => e is FileTooLargeException large
-        ? new FileProblem(file, "", "", FormattableString.Invariant($"{large.Length} B"), XmlInput.TooLargeText)
+        ? new FileProblem(file, "", "", FormattableString.Invariant($"{large.Length / (1024.0 * 1024.0):0.0} MB"), XmlInput.TooLargeText)
         : new FileProblem(file, "", "", e.Message, "可读取的文件");
 }
 

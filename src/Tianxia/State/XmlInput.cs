@@ -12,6 +12,9 @@ namespace Tianxia.State;
 internal sealed class XmlInput(string file, List<FileProblem> problems)
 {
     public const string IntegerText = "整数";
+    public const string WellFormedText = "格式正确的 XML（不可有 DOCTYPE）";
+
+    public static string TooLargeText => FormattableString.Invariant($"不超过 {Limits.FileBytesMax / (1024 * 1024)} MB 的文件");
 
     public List<FileProblem> Problems => problems;
 
@@ -43,7 +46,8 @@ internal sealed class XmlInput(string file, List<FileProblem> problems)
         }
         catch (XmlException e)
         {
-            Add("", "", e.Message, "格式正确的 XML");
+            // The parser's own words are English; the player is told where.
+            Add("", "", FormattableString.Invariant($"第 {e.LineNumber} 行第 {e.LinePosition} 列"), WellFormedText);
             return null;
         }
     }
@@ -61,8 +65,6 @@ internal sealed class XmlInput(string file, List<FileProblem> problems)
             return null;
         }
     }
-
-    public static string TooLargeText => FormattableString.Invariant($"不超过 {Limits.FileBytesMax / (1024 * 1024)} MB 的文件");
 
     // White space and byte-order marks (a file may carry more than one) before the document.
     private static string Clean(string text)

@@ -65,7 +65,7 @@ public sealed class DamagedRecordTests : RecordTestBase
         { "an army far off the map", r => Set(r, "ArmiesInfo", 0, "pos", "(99999.00, 0.00, 0.00)"), "ArmiesInfo[0]", "pos" },
         { "an army's timer below 0", r => Set(r, "ArmiesInfo", 0, "timeTick", "-1"), "ArmiesInfo[0]", "timeTick" },
         { "an army's money beyond the bound", r => Set(r, "ArmiesInfo", 0, "money", Limits.MoneyMax + 1), "ArmiesInfo[0]", "money" },
-        { "a renamed root", r => r.Name = "Game", "Game", "" },
+        { "a renamed root", r => r.Name = "Game", "", "" },
     };
 
     [Theory]
@@ -94,7 +94,7 @@ public sealed class DamagedRecordTests : RecordTestBase
         File.WriteAllText(SlotFile(0), text);
         var (result, called) = LoadOverRunningGame();
         Assert.False(result.Succeeded);
-        Assert.Equal("格式正确的 XML", Assert.Single(result.Problems).Expected);
+        Assert.Equal("格式正确的 XML（不可有 DOCTYPE）", Assert.Single(result.Problems).Expected);
         Assert.False(called);
     }
 

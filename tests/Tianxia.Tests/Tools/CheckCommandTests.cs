@@ -41,7 +41,7 @@ public sealed class CheckCommandTests : RecordTestBase
         // file name, text to replace, replacement, words the report must hold
         { "MOD02.xml", "Strength=\"110\"", "Strength=\"x\"", "Strength" },
         { "MOD02.xml", "Arms=\"6\"", "Arms=\"0\"", "Arms" },
-        { "MOD02.xml", "<General>", "<Generals>", "General" },
+        { "MOD02.xml", "<General>", "<Generals>", "格式正确的 XML" },
         { "hand-made.xml", "King=\"-1\"", "King=\"77\"", "King" },
     };
 
