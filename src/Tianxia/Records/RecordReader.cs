@@ -30,7 +30,7 @@ internal static class RecordReader
         var store = Informations.CreateStaging();
         store.kingNum = Informations.ModKingNum[mod];
         var fields = new StoreFields(input, store.kingNum, capitalised: false);
-        var summary = ReadHead(input, head, store.kingNum);
+        var summary = ReadHead(input, head, mod);
         ReadKings(fields, store, root.Elements("KingsInfo").ToList());
         ReadCities(fields, store, root.Elements("CitiesInfo").ToList());
         ReadGenerals(fields, store, root.Elements("GeneralsInfo").ToList());
@@ -58,8 +58,8 @@ internal static class RecordReader
         if (root == null || head == null) return null;
         int mod = ReadMod(input, root);
         if (problems.Count > 0) return null;
-        var summary = ReadHead(input, head, Informations.ModKingNum[mod]);
-        return problems.Count > 0 ? null : summary with { ModSelect = mod };
+        var summary = ReadHead(input, head, mod);
+        return problems.Count > 0 ? null : summary;
     }
 
     private static XElement? Root(XmlInput input, string text)
@@ -77,9 +77,9 @@ internal static class RecordReader
         return mod == null ? 1 : input.Int(mod, "Mod", "Index", Limits.Scenario);
     }
 
-    private static RecordSnapshot ReadHead(XmlInput input, XElement head, int kingNum) => new(
-        ModSelect: 0,
-        KingIndex: input.Int(head, "HeadInfo", "SelectKing", Limits.PlayerKing(kingNum)),
+    private static RecordSnapshot ReadHead(XmlInput input, XElement head, int mod) => new(
+        ModSelect: mod,
+        KingIndex: input.Int(head, "HeadInfo", "SelectKing", Limits.PlayerKing(Informations.ModKingNum[mod])),
         HistoryTime: input.Int(head, "HeadInfo", "HistoryTime", Limits.Year),
         GeneralIdx: input.Int(head, "HeadInfo", "GeneralIndex", Limits.GeneralOrNone),
         CityNum: input.Int(head, "HeadInfo", "CitiesNum", Limits.CityCount),

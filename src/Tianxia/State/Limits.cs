@@ -63,7 +63,11 @@ public static class Limits
     public static readonly Limit Reservist = new(0, PopulationMax, "预备兵数");
     public static readonly Limit Stat = new(0, StatMax, "数值");
     public static readonly Limit Level = new(1, Misc.MaxLevel, "等级");
-    public static readonly Limit Experience = new(0, Misc.MaxExperience, "经验");
+    /// <summary>
+    /// Every gain is followed by the level-up check, so experience stays below what the next level
+    /// needs; the most any level needs is level 49's (160296, beyond level 50's 99999).
+    /// </summary>
+    public static readonly Limit Experience = new(0, Misc.GetLevelExperience(Misc.MaxLevel - 1), "经验");
     public static readonly Limit Loyalty = new(LoyaltyMin, LoyaltyMax, "忠心");
     public static readonly Limit Troops = new(0, TroopsMax, "兵数");
     public static readonly Limit Escape = new(0, EscapeMax, "连续逃出的次数");

@@ -53,7 +53,7 @@ public sealed class DamagedRecordTests : RecordTestBase
         { "strength beyond 999", r => Set(r, "GeneralsInfo", 8, "strength", 1000), "GeneralsInfo[8]", "strength" },
         { "health above its maximum", r => Set(r, "GeneralsInfo", 8, "healthCur", 999), "GeneralsInfo[8]", "healthCur" },
         { "skill power below none", r => Set(r, "GeneralsInfo", 8, "manaCur", -1), "GeneralsInfo[8]", "manaCur" },
-        { "experience beyond level 50's", r => Set(r, "GeneralsInfo", 8, "experience", Misc.MaxExperience + 1), "GeneralsInfo[8]", "experience" },
+        { "experience beyond what any level needs", r => Set(r, "GeneralsInfo", 8, "experience", Misc.GetLevelExperience(49) + 1), "GeneralsInfo[8]", "experience" },
         { "troops that overflow when added up", r => Set(r, "GeneralsInfo", 8, "soldierMax", int.MaxValue), "GeneralsInfo[8]", "soldierMax" },
         { "a year that overflows", r => Set(r, "HeadInfo", 0, "HistoryTime", int.MaxValue), "HeadInfo", "HistoryTime" },
         { "a year before the game's", r => Set(r, "HeadInfo", 0, "HistoryTime", 189), "HeadInfo", "HistoryTime" },
