@@ -263,14 +263,14 @@ public sealed partial class SelectGeneralToWarController : Component
 
     /// <summary>
     /// Opens the menu again: every button when the chosen general has not lost, else only the
-    /// information and the retreat. A war that is over keeps it closed.
+    /// information and the retreat. A war that is over keeps it closed and its messages going.
     /// </summary>
     public void OnReturnMain()
     {
-        state = StateMenu;
-        menuSelectIdx = -1;
         if (isWarOver)
             return;
+        state = StateMenu;
+        menuSelectIdx = -1;
         menuOpen = true;
         for (int i = 0; i < menus.Length; i++)
             SetMenu(i, i >= MenuInformation || !RightHasLost);
