@@ -9,7 +9,7 @@ namespace Tianxia.WarPrep.Screens;
 /// <summary>The panel of the general chosen for the next battle: portrait, name, figures, the city's defence, formation and position.</summary>
 public sealed class SGSelectGeneralInfo : Component
 {
-    public static readonly Vector2 Size = new(244, 244);
+    public static readonly Vector2 Size = new(244, 260);
 
     /// <summary>The terrain of every battle: open ground.</summary>
     public const string Terrain = "0";
@@ -50,15 +50,15 @@ public sealed class SGSelectGeneralInfo : Component
     {
         var panel = UiKit.Panel(parent, name, at, Size).SceneObject;
         var info = panel.Add<SGSelectGeneralInfo>();
-        info.headSelect = GeneralsHeadSelect.Create(panel, "HeadSelect", new Vector2(-64, 50), new Vector2(92, 115));
-        info.generalName = UiKit.Text(panel, "GeneralName", "", new Vector2(50, 90), new Vector2(120, 32), 24, UiStyle.Gold);
-        info.level = Line(panel, "Level", "等级", new Vector2(-8, 56), 82);
-        info.strength = Line(panel, "Strength", "武力", new Vector2(-8, 28), 82);
-        info.intellect = Line(panel, "Intellect", "智力", new Vector2(-8, 0), 82);
-        info.cityDefense = Line(panel, "CityDefense", "城防", new Vector2(-100, -36), 60);
-        info.terrain = Line(panel, "Terrain", "地形", new Vector2(16, -36), 60);
-        info.formation = Line(panel, "Formation", "阵形", new Vector2(-100, -64), 150);
-        info.position = Line(panel, "Position", "位置", new Vector2(-100, -92), 60);
+        info.headSelect = GeneralsHeadSelect.Create(panel, "HeadSelect", new Vector2(-58, 54), new Vector2(92, 115));
+        info.generalName = UiKit.Text(panel, "GeneralName", "", new Vector2(54, 92), new Vector2(116, 32), 24, UiStyle.Gold);
+        info.level = Line(panel, "Level", "等级", new Vector2(-4, 60), 78);
+        info.strength = Line(panel, "Strength", "武力", new Vector2(-4, 32), 78);
+        info.intellect = Line(panel, "Intellect", "智力", new Vector2(-4, 4), 78);
+        info.cityDefense = Line(panel, "CityDefense", "城防", new Vector2(-94, -34), 60);
+        info.terrain = Line(panel, "Terrain", "地形", new Vector2(18, -34), 56);
+        info.formation = Line(panel, "Formation", "阵形", new Vector2(-94, -62), 150);
+        info.position = Line(panel, "Position", "位置", new Vector2(-94, -90), 60);
         return info;
     }
 

@@ -30,14 +30,14 @@ public sealed class TopBarInfo : Component
         var panel = UiKit.Panel(parent, name, at, Size).SceneObject;
         var bar = panel.Add<TopBarInfo>();
         bar.armyName = UI.Label(panel, "ArmyName", "", new Vector2(0, 18), new Vector2(220, 34), 26, UiStyle.Gold);
-        bar.generalsNum = Figure(panel, "GeneralsNum", text: "武将", x: -96);
-        bar.solidersNum = Figure(panel, "SolidersNum", text: "兵力", x: 4);
+        bar.generalsNum = Figure(panel, "GeneralsNum", text: "武将", x: -88);
+        bar.solidersNum = Figure(panel, "SolidersNum", text: "兵力", x: 8);
         return bar;
     }
 
     private static Label Figure(SceneObject panel, string name, string text, float x)
     {
         UiKit.Text(panel, name + "Caption", text, new Vector2(x + 22, -18), new Vector2(44, 28), UiStyle.SmallSize, UiStyle.Gold);
-        return UiKit.Text(panel, name, "", new Vector2(x + 76, -18), new Vector2(60, 28), UiStyle.SmallSize);
+        return UiKit.Text(panel, name, "", new Vector2(x + 74, -18), new Vector2(56, 28), UiStyle.SmallSize);
     }
 }
