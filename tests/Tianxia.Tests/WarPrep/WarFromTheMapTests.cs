@@ -1,5 +1,7 @@
 using System.Numerics;
+using Tianxia.Domestic.Rules;
 using Tianxia.Engine;
+using Tianxia.State;
 using Tianxia.Strategy;
 using Tianxia.Strategy.Rules;
 using Tianxia.Tests.Strategy.Scene;
@@ -57,11 +59,59 @@ public sealed class WarFromTheMapTests : DispatchTest
         Assert.Equal("Dispatch", P.Scenes.ActiveScene);
         Assert.True(battles >= 1);
         P.Step(2);
-        string? broken = StoreInvariants.FirstBroken(Store);
-        Assert.True(broken == null, broken);
+        Check("the map's opening");
         Assert.All(Store.armys, a => Assert.NotNull(a.armyCtrl));
         if (retreat)
             Assert.Equal(WarRules.LeftWon, War.warResult);
+    }
+
+    /// <summary>Small kings of the 190 scenario whose neighbours are strong enough to march on them.</summary>
+    [Theory]
+    [InlineData(7UL, 12)]
+    [InlineData(8UL, 9)]
+    public void Wars_that_come_as_the_computer_kings_attack_leave_the_store_sound_year_after_year(ulong seed, int king)
+    {
+        const int Years = 3;
+        GameRandom.Reset(seed);
+        P.Scenes.Register("Domestic", p =>
+        {
+            new DomesticAffairs(Store, GameRandom.Source, Controller.kingIndex).OnIAOver();
+            p.Scenes.Load("Dispatch");
+        });
+        Open(king);
+        int wars = 0;
+        int month = HistoryTimeController.month;
+        for (int f = 0; f < 60 * 60 * 15 && Controller.historyTime < Controller.FirstYear + Years; f++)
+        {
+            P.Step();
+            if (StrategyController.state is StrategyController.State.GameOver or StrategyController.State.GameVictory)
+                break;
+            if (StrategyController.state is StrategyController.State.OnWar or StrategyController.State.TimePass)
+            {
+                bool war = StrategyController.state == StrategyController.State.OnWar;
+                TapThroughMessage();
+                P.Step();
+                if (war)
+                {
+                    FightThrough(retreat: wars++ % 3 == 2);
+                    P.Step(2);
+                    Check($"the war {wars}");
+                }
+            }
+            if (HistoryTimeController.month != month)
+            {
+                month = HistoryTimeController.month;
+                Check($"{Controller.historyTime}/{month + 1}");
+            }
+        }
+
+        Assert.True(wars > 0, "no war came");
+    }
+
+    private void Check(string when)
+    {
+        string? broken = StoreInvariants.FirstBroken(Store);
+        Assert.True(broken == null, $"{when}: {broken}");
     }
 
     // Reads every message, sends a general who has not lost into battle, or retreats once a battle has been fought.
