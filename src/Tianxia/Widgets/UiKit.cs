@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tianxia.Engine;
+using Tianxia.Sound;
 
 namespace Tianxia.Widgets;
 
@@ -24,7 +25,8 @@ public static class UiKit
 
     /// <summary>
     /// A gold-framed button: its face shows the normal, pressed or disabled picture by itself; its
-    /// label is the child "Text" (white; screens colour it green or grey as their rules say).
+    /// label is the child "Text" (white; screens colour it green or grey as their rules say). A
+    /// click plays "Click" (Esc on a Back button too) unless the button is made <see cref="Silent"/>.
     /// </summary>
     public static Button Button(SceneObject parent, string name, string text, Vector2 position,
         Action? onClick = null, Vector2? size = null, int fontSize = UiStyle.TextSize)
@@ -36,6 +38,17 @@ public static class UiKit
         UI.Label(o, "Text", text, Vector2.Zero, s, fontSize, UiStyle.Usable);
         o.Add<ButtonLook>();
         if (onClick != null) button.Clicked += onClick;
+        o.Add<PlayClickSound>();
+        return button;
+    }
+
+    /// <summary>
+    /// Takes the click sound off a kit button whose handler plays its own sound (the click, where
+    /// the handler decides whether the press counts, or another sound), so one press sounds once.
+    /// </summary>
+    public static Button Silent(this Button button)
+    {
+        if (button.SceneObject.Get<PlayClickSound>() is { } click) click.Enabled = false;
         return button;
     }
 

@@ -7,7 +7,8 @@ namespace Tianxia.Start.ChooseKing;
 /// <summary>
 /// The "ChooseKing" screen over the title landscape: the scenario panel in the middle; for the
 /// king choice, the king buttons on the left with the confirmation box beside the selected one,
-/// the small map at the upper right and the king's summary below it.
+/// the small map at the upper right and the king's summary below it. The controller plays the
+/// click of every button itself, once it takes the press, so the buttons are silent.
 /// </summary>
 public static class ChooseKingScene
 {
@@ -42,9 +43,9 @@ public static class ChooseKingScene
         {
             int idx = i;
             UiKit.Button(panel, $"MOD{i + 1}", ScenarioCaptions[i], new Vector2(0, 160 - 80 * i), () => ctl.OnMODButtonClick(idx),
-                new Vector2(340, 64), UiStyle.HeadingSize - 2);
+                new Vector2(340, 64), UiStyle.HeadingSize - 2).Silent();
         }
-        UiKit.BackButton(panel, new Vector2(0, -250), ctl.ModBack);
+        UiKit.BackButton(panel, new Vector2(0, -250), ctl.ModBack).Silent();
         return panel;
     }
 
@@ -60,10 +61,10 @@ public static class ChooseKingScene
         {
             int idx = i;
             ctl.kingNameButtons[i] = UiKit.Button(list, $"King{i + 1}", "", new Vector2(0, SelectKingSceneController.ButtonY(i)),
-                () => ctl.OnKingNameSelect(idx), KingButtonSize, UiStyle.HeadingSize - 2);
+                () => ctl.OnKingNameSelect(idx), KingButtonSize, UiStyle.HeadingSize - 2).Silent();
         }
         ctl.confirmBox = ConfirmBeside(list, new Vector2(KingButtonSize.X / 2 + 16 + 130, SelectKingSceneController.ButtonY(0)), ctl);
-        UiKit.BackButton(panel, new Vector2(-422, -330), ctl.KingSelectBack);
+        UiKit.BackButton(panel, new Vector2(-422, -330), ctl.KingSelectBack).Silent();
 
         var frame = UiKit.Panel(panel, "MapFrame", new Vector2(256, 166), new Vector2(MapController.Width + 24, MapController.Height + 24)).SceneObject;
         ctl.mapCtrl = MapController.Create(frame, "Map", Vector2.Zero);
@@ -76,8 +77,8 @@ public static class ChooseKingScene
     {
         var panel = UiKit.Panel(parent, "ConfirmBox", position, new Vector2(260, 84)).SceneObject;
         var size = new Vector2(108, 52);
-        var ok = UiKit.Button(panel, "OK", UiKit.OkText, new Vector2(-60, 0), ctl.OnOKButton, size);
-        var cancel = UiKit.Button(panel, "Cancel", UiKit.CancelText, new Vector2(60, 0), ctl.OnCancelButton, size);
+        var ok = UiKit.Button(panel, "OK", UiKit.OkText, new Vector2(-60, 0), ctl.OnOKButton, size).Silent();
+        var cancel = UiKit.Button(panel, "Cancel", UiKit.CancelText, new Vector2(60, 0), ctl.OnCancelButton, size).Silent();
         return new ConfirmBox(panel, ok, cancel, null);
     }
 

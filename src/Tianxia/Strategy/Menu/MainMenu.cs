@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tianxia.Engine;
-using Tianxia.Sound;
 using Tianxia.State;
 using Tianxia.Widgets;
 
@@ -127,7 +126,6 @@ public sealed class MainMenu : Component
         {
             int index = i;
             menu.commands[i] = UiKit.Button(root, "Button" + i, Captions[i], new Vector2(ColumnX, 75 - 80 * i), () => menu.ClickButton(index));
-            menu.commands[i].SceneObject.Add<PlayClickSound>();
         }
         UiKit.BackButton(root, new Vector2(ColumnX, -165), menu.Back);
         menu.confirmBox = UiKit.ConfirmBox(root, "QuitBox", Vector2.Zero, menu.Quit, menu.CancelQuit, "返回标题画面？");
