@@ -1,8 +1,6 @@
 using Tianxia.Engine;
 using Tianxia.Sound;
 using Tianxia.State;
-using Tianxia.Strategy;
-using Tianxia.WarPrep;
 using Tianxia.Widgets;
 
 namespace Tianxia.Start.ChooseKing;
@@ -155,10 +153,7 @@ public sealed class SelectKingSceneController : Component
 
     private void StartGame(int king)
     {
-        StrategyController.Reset();
-        SelectGeneralToWarController.Reset();
-        Controller.StartNewGame(king);
-        StrategyController.isFirstEnter = true;
+        GameStatics.NewGame(king);
         Scenes.Load("Domestic");
     }
 

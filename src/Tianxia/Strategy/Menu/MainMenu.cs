@@ -87,10 +87,7 @@ public sealed class MainMenu : Component
     {
         confirmBox.Hide();
         isQuitConfirmMode = false;
-        Controller.historyTime = Controller.FirstYear;
-        HistoryTimeController.Reset();
-        StrategyController.Reset();
-        Informations.Instance.armys.Clear();
+        GameStatics.QuitToTitle();
         Time.TimeScale = 1;
         StrategyController.state = StrategyController.State.ChangeScene;
         Scenes.Load(0);
