@@ -9,7 +9,7 @@ namespace Tianxia.Tests.Engine.Window;
 /// </summary>
 internal sealed class VirtualDisplay : IDisposable
 {
-    private const string Xvfb = "/usr/bin/Xvfb";
+    public const string ServerPath = "/usr/bin/Xvfb";
 
     private readonly Process server;
     private IntPtr display;
@@ -28,12 +28,12 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>Starts Xvfb on a display number nobody uses.</summary>
     public static VirtualDisplay Start()
     {
-        Assert.True(File.Exists(Xvfb), "the window tests need Xvfb (apt-get install xvfb libxtst6)");
+        Assert.True(File.Exists(ServerPath), "the window tests need Xvfb (apt-get install xvfb libxtst6)");
         var first = 100 + Environment.ProcessId % 700;
         for (var n = first; n < first + 50; n++)
         {
             if (File.Exists($"/tmp/.X{n}-lock")) continue;
-            var server = Process.Start(new ProcessStartInfo(Xvfb, [$":{n}", "-screen", "0", "1024x768x24", "-nolisten", "tcp"])
+            var server = Process.Start(new ProcessStartInfo(ServerPath, [$":{n}", "-screen", "0", "1024x768x24", "-nolisten", "tcp"])
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,

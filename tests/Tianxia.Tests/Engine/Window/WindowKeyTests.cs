@@ -29,7 +29,7 @@ public sealed class WindowKeyTests : IDisposable
         Directory.Delete(dir, recursive: true);
     }
 
-    [Fact]
+    [WindowFact]
     public void F12SavesExactlyOnePictureAndThatInTheDataFolder()
     {
         Run();
@@ -43,7 +43,7 @@ public sealed class WindowKeyTests : IDisposable
         Assert.Empty(Directory.GetFiles(WorkingDir, "*", SearchOption.AllDirectories));
     }
 
-    [Fact]
+    [WindowFact]
     public void AnEscapeTappedWithinOneFrameStillPressesBack()
     {
         Run("--scene", "ChooseKing");
