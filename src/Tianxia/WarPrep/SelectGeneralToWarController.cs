@@ -246,7 +246,6 @@ public sealed partial class SelectGeneralToWarController : Component
         bool usable = menuOpen && !isWarOver && (button >= MenuInformation || !RightHasLost);
         if (!usable)
             return false;
-        PlayClickSound();
         menuSelectIdx = button;
         OnSubMenu();
         return true;

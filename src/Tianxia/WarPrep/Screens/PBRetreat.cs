@@ -15,7 +15,6 @@ public sealed class PBRetreat : SGSubScreen
     public void OnOKButton()
     {
         if (!IsShown) return;
-        sgCtrl?.PlayClickSound();
         SceneObject.SetActive(false);
         sgCtrl?.OnRetreat();
     }
@@ -23,7 +22,6 @@ public sealed class PBRetreat : SGSubScreen
     public void OnCancelButton()
     {
         if (!IsShown) return;
-        sgCtrl?.PlayClickSound();
         ReturnMain();
     }
 

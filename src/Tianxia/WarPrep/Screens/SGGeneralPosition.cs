@@ -26,7 +26,6 @@ public sealed class SGGeneralPosition : SGSubScreen
     private void Choose(int pos)
     {
         if (!CloseSoon()) return;
-        sgCtrl?.PlayClickSound();
         sgCtrl?.OnSelectGeneralPosition(pos);
     }
 

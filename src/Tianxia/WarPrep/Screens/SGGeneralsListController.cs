@@ -57,7 +57,6 @@ public sealed class SGGeneralsListController : Component
     private void Step(int by)
     {
         if (!isClickEnable || !right.Move(by)) return;
-        sgCtrl?.PlayClickSound();
         sgCtrl?.OnRightGeneralSelected(right.selectIdx);
     }
 

@@ -37,7 +37,6 @@ public sealed class SGSelectFormation : SGSubScreen
     public void OnButtonClick(int idx)
     {
         if (idx < 0 || idx >= formations.Length || !CloseSoon()) return;
-        sgCtrl?.PlayClickSound();
         foreach (var t in tokens) t.SetActive(false);
         NextFrame(() =>
         {
@@ -51,7 +50,6 @@ public sealed class SGSelectFormation : SGSubScreen
     public void Back()
     {
         if (IsClosing) return;
-        sgCtrl?.PlayClickSound();
         ReturnMain();
     }
 
