@@ -31,6 +31,7 @@ public sealed partial class StrategyController : Component, IStrategyMap
     // Links to the scene's parts, set by the scene builder.
     public MainMenu mainMenuCtrl = null!;
     public FlagsController flagsCtrl = null!;
+    public MapLabels cityNames = null!;
     public DialogueController dialog = null!;
     public ChoiceTargetController choiceTarget = null!;
     public Template armyTemplate = null!;
@@ -47,7 +48,9 @@ public sealed partial class StrategyController : Component, IStrategyMap
 
     public Camera MapCamera { get; private set; } = null!;
 
-    protected override void Start()
+    // The scene's tree is whole when this runs, and the map's parts it uses are built before it;
+    // the frame in which the map is loaded is drawn before anything starts, so it is all done here.
+    protected override void Awake()
     {
         state = State.Normal;
         store = Informations.Instance;
@@ -61,6 +64,7 @@ public sealed partial class StrategyController : Component, IStrategyMap
         cam.LocalPosition = MapTouch.Clamp(new Vector3(strategyCamPos.X, strategyCamPos.Y, cam.LocalPosition.Z));
         Rules.Garrisons.CheckCorrection();
         flagsCtrl.InitFlags();
+        cityNames.Follow();
         InitArmys();
         CheckGameState();
         AdControl.control?.ShowInterstitial();
