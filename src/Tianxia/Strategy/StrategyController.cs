@@ -48,8 +48,9 @@ public sealed partial class StrategyController : Component, IStrategyMap
 
     public Camera MapCamera { get; private set; } = null!;
 
-    // The scene's tree is whole when this runs, and the map's parts it uses are built before it;
-    // the frame in which the map is loaded is drawn before anything starts, so it is all done here.
+    // The frame in which the map is loaded is drawn before anything in it starts, so the map is
+    // rebuilt here, once the scene's tree is whole: the road graph and the flags, which wake
+    // themselves, are built before this controller; the panels need no waking.
     protected override void Awake()
     {
         state = State.Normal;

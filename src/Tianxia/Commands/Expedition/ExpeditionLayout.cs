@@ -53,9 +53,9 @@ internal static class ExpeditionLayout
                 () => e.OnGeneralSelectedHandler(slot), background: UiStyle.Well);
             var label = row.Label!;
             label.Alignment = TextAnchor.MiddleLeft;
-            float textWidth = RowWidth - BoxArea - 2 * TextInset;
-            label.SceneObject.Get<UIRect>()!.Width = textWidth;
-            label.SceneObject.LocalPosition = new Vector3(TextLeft + textWidth / 2 - (RowLeft + RowWidth / 2), 0, 0);
+            // The text fills the row beside the box.
+            label.SceneObject.Get<UIRect>()!.Width = RowWidth - BoxArea - 2 * TextInset;
+            label.SceneObject.LocalPosition = new Vector3(BoxArea / 2, 0, 0);
             row.SceneObject.Add<ButtonData>();
             e.generalsList[i] = row;
             e.checkBoxNormal[i] = Box(row.SceneObject, "CheckBoxNormal" + n, ExpeditionController.TickBox);
