@@ -4,13 +4,17 @@ public enum LogLevel { Info, Warn, Error }
 
 /// <summary>
 /// The debug log: plain lines into <c>tianxia.log</c> in the data directory (truncated each run),
-/// copied to stderr when verbose. Nothing in the game depends on what is written here.
+/// copied to stderr when verbose. Nothing in the game depends on what is written here: a line that
+/// cannot be written (a full disk, a closed stderr) is dropped, and the first such failure of the
+/// file is said once on stderr.
 /// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
     private static StreamWriter? file;
     private static bool verbose;
+    private static string filePath = "";
+    private static bool fileFailed;
 
     /// <summary>Sees every line as it is written; tests use it to check that a message was logged.</summary>
     public static event Action<LogLevel, string>? Written;
@@ -22,16 +26,17 @@ public static class Log
         {
             CloseFile();
             verbose = toStderr;
+            filePath = path;
             try
             {
                 var dir = Path.GetDirectoryName(path);
                 if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-                file = new StreamWriter(path, append: false, new System.Text.UTF8Encoding(false)) { AutoFlush = true };
+                file = OpenUnbuffered(path);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 file = null;
-                Console.Error.WriteLine($"[W] cannot open log file {path}: {e.Message}");
+                ToStderr($"[W] cannot open log file {path}: {e.Message}");
             }
         }
     }
@@ -56,15 +61,58 @@ public static class Log
         var tag = level switch { LogLevel.Info => "[I] ", LogLevel.Warn => "[W] ", _ => "[E] " };
         lock (Gate)
         {
-            file?.WriteLine(tag + message);
-            if (verbose) Console.Error.WriteLine(tag + message);
+            ToFile(tag + message);
+            if (verbose) ToStderr(tag + message);
             Written?.Invoke(level, message);
+        }
+    }
+
+    // No buffer between the line and the file: a line whose write fails is gone, not left to
+    // fail again with the next one or at close.
+    private static StreamWriter OpenUnbuffered(string path)
+    {
+        var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+        return new StreamWriter(stream, new System.Text.UTF8Encoding(false)) { AutoFlush = true };
+    }
+
+    private static void ToFile(string line)
+    {
+        if (file == null) return;
+        try
+        {
+            file.WriteLine(line);
+        }
+        catch (IOException e)
+        {
+            if (fileFailed) return;
+            fileFailed = true;
+            ToStderr($"[W] cannot write the log file {filePath} ({e.Message}): lines that cannot be written are dropped");
+        }
+    }
+
+    private static void ToStderr(string line)
+    {
+        try
+        {
+            Console.Error.WriteLine(line);
+        }
+        catch (IOException)
+        {
+            // Nowhere left to say it.
         }
     }
 
     private static void CloseFile()
     {
-        file?.Dispose();
+        try
+        {
+            file?.Dispose();
+        }
+        catch (IOException)
+        {
+            // Nothing is buffered, so nothing is lost.
+        }
         file = null;
+        fileFailed = false;
     }
 }

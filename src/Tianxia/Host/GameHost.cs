@@ -29,6 +29,11 @@ internal static class GameHost
     {
         var clock = Stopwatch.StartNew();
         if (options.DataDir != null) GameFiles.SetDataDirectory(options.DataDir);
+        if (!GameFiles.TryPrepareDataDirectory(out var problem))
+        {
+            Console.Error.WriteLine($"Tianxia: {problem}; choose another with --data-dir DIR");
+            return 2;
+        }
         Log.Open(GameFiles.InData("tianxia.log"), options.Verbose);
         Log.Info($"Tianxia starting {DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)}; data in {GameFiles.DataDirectory}");
         if (options.Seed is { } seed) GameRandom.Source = new SeededRandom(seed);

@@ -59,10 +59,23 @@ internal static class SimulateCommand
             platform.Art.Source = new ArtLibrary();
             platform.Audio.Source = new SilentSounds();
             StartGame();
+            var store = Informations.Instance;
+            var firstYear = Controller.historyTime;
+            // Checked before the first move too, so that zero years checks a record without playing.
+            if (Unsound(store, (firstYear, HistoryTimeController.month))) return 3;
+            if (options.Years > 0 && !PlayByComputer(platform, store, firstYear + options.Years)) return 3;
+            if (options.Save != null && RecordController.SaveFile(options.Save) is { Succeeded: false } failed)
+                throw new SimulationRefused(failed.Message);
+            output.WriteLine(options.Json ? Json(store) : Summary(store, firstYear));
+            return 0;
+        }
+
+        private bool PlayByComputer(Platform platform, Informations store, int lastYear)
+        {
             Controller.playerByComputer = true;
             try
             {
-                return Play(platform);
+                return Play(platform, store, lastYear);
             }
             finally
             {
@@ -72,8 +85,7 @@ internal static class SimulateCommand
 
         private void StartGame()
         {
-            StrategyController.Reset();
-            Informations.Reset();
+            GameStatics.ResetAll();
             if (options.Load != null)
             {
                 var loaded = RecordController.LoadFile(options.Load);
@@ -86,15 +98,13 @@ internal static class SimulateCommand
             var kings = Informations.Instance.kingNum;
             if (options.King >= kings)
                 throw new SimulationRefused($"--king must be below {kings}, the kings of scenario {options.Scenario}");
-            Controller.StartNewGame(options.King);
+            GameStatics.NewGame(options.King);
         }
 
         // Month by month: after a month's end (its monthly moves done) and after each year's
-        // domestic phase (once the map is open again) the store must be sound.
-        private int Play(Platform platform)
+        // domestic phase (once the map is open again) the store must be sound. False when it is not.
+        private bool Play(Platform platform, Informations store, int lastYear)
         {
-            var store = Informations.Instance;
-            int firstYear = Controller.historyTime, lastYear = firstYear + options.Years;
             var checkedAt = (year: Controller.historyTime, month: HistoryTimeController.month);
             var inCourt = false;
             platform.OpenScene("Domestic");
@@ -110,18 +120,19 @@ internal static class SimulateCommand
                     if (!inCourt || platform.Scenes.ActiveScene != "Dispatch") continue;
                     inCourt = false;
                 }
-                if (StoreInvariants.FirstBroken(store) is { } broken)
-                {
-                    output.WriteLine($"{checkedAt.year}年{checkedAt.month + 1}月: {broken}");
-                    return 3;
-                }
+                if (Unsound(store, checkedAt)) return false;
                 if (now.year != checkedAt.year && !options.Json) output.WriteLine(YearLine(store, now.year));
                 checkedAt = now;
             }
-            if (options.Save != null && RecordController.SaveFile(options.Save) is { Succeeded: false } failed)
-                throw new SimulationRefused(failed.Message);
-            output.WriteLine(options.Json ? Json(store) : Summary(store, firstYear));
-            return 0;
+            return true;
+        }
+
+        // Reports the first broken invariant with the month it was found in.
+        private bool Unsound(Informations store, (int Year, int Month) at)
+        {
+            if (StoreInvariants.FirstBroken(store) is not { } broken) return false;
+            output.WriteLine($"{at.Year}年{at.Month + 1}月: {broken}");
+            return true;
         }
 
         private static IEnumerable<int> ActiveKings(Informations store) =>
@@ -144,7 +155,7 @@ internal static class SimulateCommand
             var kings = ActiveKings(store).ToList();
             var leader = kings.OrderByDescending(k => store.kings![k].cities.Count).ThenBy(k => k).FirstOrDefault(-1);
             var text = new StringBuilder(string.Create(CultureInfo.InvariantCulture,
-                $"{options.Years} years ({firstYear}-{Controller.historyTime}), scenario {options.Scenario}, seed {options.Seed}: {kings.Count} kings remain"));
+                $"{options.Years} years ({firstYear}-{Controller.historyTime}), scenario {Controller.MODSelect}, seed {options.Seed}: {kings.Count} kings remain"));
             if (leader >= 0)
                 text.Append(CultureInfo.InvariantCulture, $"; the largest is {ZhongWen.Instance.GetKingName(leader)} with {store.kings![leader].cities.Count} cities");
             text.Append(CultureInfo.InvariantCulture, $"; {store.armys.Count} armies on the map");

@@ -1,8 +1,9 @@
 using System.Globalization;
+using Tianxia.Engine;
 
 namespace Tianxia.Tools;
 
-/// <summary>The arguments of <c>simulate</c>.</summary>
+/// <summary>The arguments of <c>simulate</c>, every one checked before a campaign is played.</summary>
 internal sealed record SimulateOptions
 {
     public const string Usage =
@@ -42,7 +43,7 @@ internal sealed record SimulateOptions
                     if (Value() is { } k) o = o with { King = Int(a, k, 0, int.MaxValue, ref error) };
                     break;
                 case "--years":
-                    if (Value() is { } y) o = o with { Years = Int(a, y, 1, 10000, ref error) };
+                    if (Value() is { } y) o = o with { Years = Int(a, y, 0, 10000, ref error) };
                     break;
                 case "--seed":
                     if (Value() is { } seed)
@@ -52,10 +53,10 @@ internal sealed record SimulateOptions
                     }
                     break;
                 case "--load":
-                    if (Value() is { } load) o = o with { Load = load };
+                    if (Value() is { } load) o = o with { Load = FileName(a, load, ref error) };
                     break;
                 case "--save":
-                    if (Value() is { } save) o = o with { Save = save };
+                    if (Value() is { } save) o = o with { Save = SavePath(save, ref error) };
                     break;
                 case "--json":
                     o = o with { Json = true };
@@ -69,6 +70,40 @@ internal sealed record SimulateOptions
             error = "--load takes the scenario and the king from the record: leave out --scenario and --king";
         problem = error;
         return o;
+    }
+
+    private static string? FileName(string option, string text, ref string? error)
+    {
+        if (!string.IsNullOrWhiteSpace(text)) return text;
+        error = $"{option} needs a file name, not \"{text}\"";
+        return null;
+    }
+
+    private static string? SavePath(string text, ref string? error)
+    {
+        if (FileName("--save", text, ref error) is not { } path) return null;
+        error = SaveProblem(path);
+        return error == null ? path : null;
+    }
+
+    // Whatever can be told before the run about the record's place: a folder in its place or on
+    // its way, or a name the system cannot take. Rights are found out when the record is written.
+    private static string? SaveProblem(string path)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or IOException)
+        {
+            return $"--save cannot use \"{path}\": {e.Message}";
+        }
+        if (Directory.Exists(full) || Path.EndsInDirectorySeparator(path))
+            return $"--save needs a file, but \"{path}\" names a folder";
+        if (GameFiles.NearestAbove(full) is { } up && File.Exists(up))
+            return $"--save cannot write \"{path}\": {up} is a file, not a folder";
+        return null;
     }
 
     private static int Int(string option, string text, int min, int max, ref string? error)

@@ -52,8 +52,8 @@ public static class StoreInvariants
         return null;
     }
 
-    // Each general stands in exactly one list when he serves someone and in none when he is free,
-    // and his record says the same as the list.
+    // Each general stands in exactly one list when he serves someone, in none when he is free
+    // (unless he is held prisoner), and his record says the same as the list.
     private static string? Places(Informations s)
     {
         var place = new string?[s.generalNum];
@@ -105,10 +105,11 @@ public static class StoreInvariants
                     return $"general {g} is a prisoner of army {a} (king {army.king}) but has city {gi.city}, prisonerIdx {gi.prisonerIdx}";
             }
         }
+        // A general who serves nobody may still be held prisoner: the checks of the prisons above
+        // are then his place. Held or not, those of the generals' lists keep him out of the others.
         for (int g = 0; g < s.generalNum; g++)
         {
             var gi = s.generals![g];
-            if (gi.king == -1 && place[g] != null) return $"general {g} serves nobody but is in {place[g]}";
             if (gi.king != -1 && place[g] == null) return $"general {g} serves king {gi.king} but is in no city and no army";
         }
         return null;

@@ -18,8 +18,7 @@ public sealed class RecordFileTests : RecordTestBase
         saved.InitCityInfo();
         var zhangFei = saved.generals![89];
         (zhangFei.soldierCur, zhangFei.knightCur) = (10, 0);
-        Informations.Reset();
-        Controller.Reset();
+        GameStatics.ResetAll();
 
         bool called = false;
         var result = Records.LoadRecord(1, () => called = true);

@@ -1,12 +1,14 @@
+using System.Text.RegularExpressions;
 using Tianxia.Engine;
 using Tianxia.Records;
 using Tianxia.State;
 using Tianxia.Tests.State;
+using Tianxia.Tests.TestSupport;
 using Tianxia.Tools;
 
 namespace Tianxia.Tests.Tools;
 
-public sealed class SimulateCommandTests : GameStateTest
+public sealed partial class SimulateCommandTests : GameStateTest
 {
     private readonly IRandomSource previousRandom = GameRandom.Source;
     private readonly string folder = Directory.CreateTempSubdirectory("tianxia-simulate-").FullName;
@@ -68,7 +70,8 @@ public sealed class SimulateCommandTests : GameStateTest
     public static TheoryData<string[]> BadArguments => new()
     {
         new[] { "--scenario", "5" },
-        new[] { "--years", "0" },
+        new[] { "--years", "-1" },
+        new[] { "--years", "10001" },
         new[] { "--years" },
         new[] { "--king", "99" },
         new[] { "--seed", "-1" },
@@ -87,6 +90,74 @@ public sealed class SimulateCommandTests : GameStateTest
         Assert.DoesNotContain(" at ", reason);
     }
 
+    [Theory]
+    [InlineData("--save", "")]
+    [InlineData("--save", " ")]
+    [InlineData("--load", "")]
+    [InlineData("--save", "{folder}")]
+    [InlineData("--save", "{folder}/new/")]
+    [InlineData("--save", "{folder}/a file/after.SAV.xml")]
+    public void UnusablePathsAreRefusedBeforeTheCampaignIsPlayed(string option, string path)
+    {
+        File.WriteAllText(Path.Combine(folder, "a file"), "");
+        var output = new StringWriter();
+        var code = 0;
+
+        var reason = StandardError.Capture(() => code = SimulateCommand.Run([option, path.Replace("{folder}", folder), "--years", "1"], output));
+
+        Assert.Equal(2, code);
+        Assert.StartsWith($"simulate: {option} ", reason);
+        Assert.Empty(output.ToString());
+    }
+
+    [Fact]
+    public void ZeroYearsChecksALoadedRecordAndWritesItBackUnchanged()
+    {
+        var record = Path.Combine(folder, "after.SAV.xml");
+        var again = Path.Combine(folder, "again.SAV.xml");
+        Assert.Equal(0, Simulate("--scenario", "3", "--years", "1", "--save", record).Code);
+
+        var (code, output) = Simulate("--load", record, "--years", "0", "--save", again);
+
+        Assert.Equal(0, code);
+        Assert.StartsWith("0 years (191-191), scenario 3, seed 1: ", output);
+        Assert.Equal(File.ReadAllText(record), File.ReadAllText(again));
+    }
+
+    [Fact]
+    public void ZeroYearsReportsAnUnsoundRecordAtItsOwnDateAndDoesNotRewriteIt()
+    {
+        var record = Path.Combine(folder, "start.SAV.xml");
+        var again = Path.Combine(folder, "again.SAV.xml");
+        Assert.Equal(0, Simulate("--scenario", "3", "--years", "0", "--save", record).Code);
+        // City 1 is given city 2's prefect: the reader takes it, the invariants do not.
+        var cities = File.ReadAllText(record).Split("<CitiesInfo ");
+        var stranger = Prefect().Match(cities[3]).Groups[1].Value;
+        cities[2] = Prefect().Replace(cities[2], $"prefect=\"{stranger}\"", 1);
+        File.WriteAllText(record, string.Join("<CitiesInfo ", cities));
+
+        var (code, output) = Simulate("--load", record, "--years", "0", "--save", again);
+
+        Assert.Equal(3, code);
+        Assert.Equal($"190年1月: city 1: prefect {stranger} is not among its generals", output.Trim());
+        Assert.False(File.Exists(again));
+    }
+
+    [GeneratedRegex("prefect=\"(\\d+)\"")]
+    private static partial Regex Prefect();
+
+    [Fact]
+    public void TheSummaryAfterALoadNamesTheRecordsScenario()
+    {
+        var record = Path.Combine(folder, "start.SAV.xml");
+        Assert.Equal(0, Simulate("--scenario", "3", "--years", "0", "--save", record).Code);
+
+        var (code, output) = Simulate("--load", record, "--years", "1");
+
+        Assert.Equal(0, code);
+        Assert.Contains("1 years (190-191), scenario 3, seed 1:", output);
+    }
+
     [Fact]
     public void ADamagedRecordIsRefusedWithItsReason()
     {
@@ -97,19 +168,6 @@ public sealed class SimulateCommandTests : GameStateTest
     }
 
     // What a refused run writes to the error stream; it must end with exit code 2.
-    private static string Refused(params string[] args)
-    {
-        var error = Console.Error;
-        var captured = new StringWriter();
-        Console.SetError(captured);
-        try
-        {
-            Assert.Equal(2, Simulate(args).Code);
-        }
-        finally
-        {
-            Console.SetError(error);
-        }
-        return captured.ToString();
-    }
+    private static string Refused(params string[] args) =>
+        StandardError.Capture(() => Assert.Equal(2, Simulate(args).Code));
 }

@@ -17,7 +17,15 @@ public class StoreInvariantsTests
         { "money above the clamp", s => s.cities![9].money = 1_000_000, "money" },
         { "an equipment index out of range", s => s.generals![0].equipment = 31, "equipment 31" },
         { "a serving general in no list", s => s.cities![9].generals.RemoveAt(1), "in no city and no army" },
+        { "a free general standing in a city", s => StandFree(s, 9), "among the generals of city 9" },
     };
+
+    private static void StandFree(Informations s, int c)
+    {
+        int g = Array.FindIndex(s.generals!, gi => gi.king == -1);
+        s.generals![g].city = c;
+        s.cities![c].generals.Add(g);
+    }
 
     [Theory]
     [MemberData(nameof(Damage))]

@@ -19,7 +19,7 @@ public sealed class InterimWarTests : ScreenTest
     public InterimWarTests()
     {
         LoadScenario(1);
-        Controller.StartNewGame(Player);
+        GameStatics.NewGame(Player);
         store = Informations.Instance;
         playerCity = store.GetKingInfo(Player)!.cities[0];
         enemyCity = Enumerable.Range(0, store.cityNum)

@@ -62,8 +62,9 @@ internal static class ExpeditionLayout
         e.takeMoney = UiKit.Text(panel, "TakeMoney", "0", new Vector2(290, moneyY), new Vector2(120, 40));
 
         float buttonY = -size.Y / 2 + 48;
-        e.okButton = UiKit.Button(panel, "OkButton", UiKit.OkText, new Vector2(-130, buttonY), e.OnOkButtonHandler, new Vector2(180, 56));
-        e.cancelButton = UiKit.Button(panel, "CancelButton", UiKit.CancelText, new Vector2(130, buttonY), e.OnCancelButtonHandler, new Vector2(180, 56));
+        // Their handlers play the click when the panel takes the press.
+        e.okButton = UiKit.Button(panel, "OkButton", UiKit.OkText, new Vector2(-130, buttonY), e.OnOkButtonHandler, new Vector2(180, 56)).Silent();
+        e.cancelButton = UiKit.Button(panel, "CancelButton", UiKit.CancelText, new Vector2(130, buttonY), e.OnCancelButtonHandler, new Vector2(180, 56)).Silent();
         e.cancelButton.SceneObject.Add<BackOnEscape>();
 
         var abandon = UiKit.ConfirmBox(panel, "AbandonCity", Vector2.Zero, e.AbandonCityOK, e.AbandonCityBack, "");
