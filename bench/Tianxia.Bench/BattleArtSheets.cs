@@ -35,6 +35,7 @@ internal static class BattleArtSheets
         Grid(dir, "detail-general", [.. detail.Select(p => $"Generals/HeadGreen/Head03/{p}")], r => null,
             (r, f) => [$"Generals/HorseGreen/Horse003/0/{f}", $"Generals/HeadGreen/Head03/{detail[r - 1]}/{f + 2}", $"Generals/BodyGreen/Body02/{detail[r - 1]}/{f + 2}", $"Generals/Weapon/Weapon01/{detail[r - 1]}/{f + 2}"], frames: 2);
         Grid(dir, "detail-soldiers", [.. new[] { 1, 3, 7, 8, 10 }.Select(n => $"Soldiers/Red/Soldier{n:000}/0")], frames: 3);
+        Grid(dir, "detail-effects", ["Soldiers/Other/SoldierFire/0", "Missiles/Missile3/0", "Missiles/Missile4/0", "Missiles/Missile5/0"]);
         Zoom = saved;
         Sheet(dir, "soldiers-red", [.. Enumerable.Range(1, 11).Select(n => $"Soldiers/Red/Soldier{n:000}")], [0, 1, 2, 3, 4]);
         Sheet(dir, "knights-green", [.. Enumerable.Range(1, 11).Select(n => $"Soldiers/Green/Knight{n:000}")], [0, 1, 2, 3, 4], "Soldiers/Green/Horse");
