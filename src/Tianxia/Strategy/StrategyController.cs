@@ -104,9 +104,6 @@ public sealed partial class StrategyController : Component, IStrategyMap
             case State.Normal:
                 OnNormalMode();
                 break;
-            case State.Pause:
-                OnNoticeMode();
-                break;
             case State.TimePass:
                 OnTimeOverMode();
                 break;
