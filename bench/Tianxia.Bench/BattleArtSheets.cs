@@ -35,6 +35,15 @@ internal static class BattleArtSheets
         Grid(dir, "detail-general", [.. detail.Select(p => $"Generals/HeadGreen/Head03/{p}")], r => null,
             (r, f) => [$"Generals/HorseGreen/Horse003/0/{f}", $"Generals/HeadGreen/Head03/{detail[r - 1]}/{f + 2}", $"Generals/BodyGreen/Body02/{detail[r - 1]}/{f + 2}", $"Generals/Weapon/Weapon01/{detail[r - 1]}/{f + 2}"], frames: 2);
         Grid(dir, "detail-soldiers", [.. new[] { 1, 3, 7, 8, 10 }.Select(n => $"Soldiers/Red/Soldier{n:000}/0")], frames: 3);
+        // Every head on body 1 and every body under head 1, standing, a red and a green one side by side.
+        string[] Lineup(int head, int body, string side, int f) =>
+            [$"Generals/Horse{side}/Horse00{1 + (head + body) % 5}/0/{f}", $"Generals/Head{side}/Head{head:00}/0/{f}", $"Generals/Body{side}/Body{body:00}/0/{f}", $"Generals/Weapon/Weapon01/0/{f}"];
+        var saved2 = Zoom;
+        Zoom = 1;
+        Grid(dir, "lineup-heads", [.. Enumerable.Range(1, 10).Select(h => $"Generals/HeadRed/Head{h:00}/0")], null, (r, f) => Lineup(r, 1 + r % 17, f % 2 == 0 ? "Red" : "Green", f), frames: 2);
+        Grid(dir, "lineup-bodies", [.. Enumerable.Range(1, 17).Select(b => $"Generals/BodyRed/Body{b:00}/0")], null, (r, f) => Lineup(1 + r % 10, r, f % 2 == 0 ? "Red" : "Green", f), frames: 2);
+        Zoom = saved2;
+        Grid(dir, "detail-effects", ["Soldiers/Other/SoldierFire/0", "Missiles/Missile3/0", "Missiles/Missile4/0", "Missiles/Missile5/0"]);
         Zoom = saved;
         Sheet(dir, "soldiers-red", [.. Enumerable.Range(1, 11).Select(n => $"Soldiers/Red/Soldier{n:000}")], [0, 1, 2, 3, 4]);
         Sheet(dir, "knights-green", [.. Enumerable.Range(1, 11).Select(n => $"Soldiers/Green/Knight{n:000}")], [0, 1, 2, 3, 4], "Soldiers/Green/Horse");
@@ -59,9 +68,9 @@ internal static class BattleArtSheets
                         if (under is not null)
                         {
                             int horsePose = poses[p] == 4 ? 4 : 0;
-                            Blit(canvas, Library.Paint($"{under}/{horsePose}/{f}"), f * w, p * h);
+                            Stand(canvas, Library.Paint($"{under}/{horsePose}/{f}"), f * w, (p + 1) * h, w);
                         }
-                        Blit(canvas, frames[p][f], f * w, p * h);
+                        Stand(canvas, frames[p][f], f * w, (p + 1) * h, w);
                         using var line = new SKPaint { Color = new SKColor(0, 0, 0, 60) };
                         canvas.DrawLine(f * w, (p + 1) * h - 1, (f + 1) * w, (p + 1) * h - 1, line);
                     }
@@ -86,20 +95,19 @@ internal static class BattleArtSheets
             for (int r = 0; r < rows.Length; r++)
                 for (int f = 0; f < frames; f++)
                 {
-                    var img = Library.Paint($"{rows[r]}/{f}");
-                    float x = f * w + (w - img.Width) / 2f, y = (r + 1) * h - img.Height;
                     if (under?.Invoke(r + 1) is { } horse)
-                        Blit(canvas, Library.Paint($"{horse}/{f}"), x, y);
-                    if (stack is null)
-                        Blit(canvas, img, x, y);
-                    else
-                        foreach (var part in stack(r + 1, f))
-                            Blit(canvas, Library.Paint(part), x, y);
+                        Stand(canvas, Library.Paint($"{horse}/{f}"), f * w, (r + 1) * h, w);
+                    foreach (var part in stack?.Invoke(r + 1, f) ?? [$"{rows[r]}/{f}"])
+                        Stand(canvas, Library.Paint(part), f * w, (r + 1) * h, w);
                 }
         }
         using var file = File.Create(Path.Combine(dir, name + ".png"));
         bitmap.Encode(file, SKEncodedImageFormat.Png, 90);
     }
+
+    /// <summary>Draws a picture standing on its bottom centre at the bottom centre of a cell, as the field stacks a unit's sprites.</summary>
+    private static void Stand(SKCanvas canvas, PixelImage image, float cellLeft, float cellBottom, float cellWidth) =>
+        Blit(canvas, image, cellLeft + (cellWidth - image.Width) / 2f, cellBottom - image.Height);
 
     private static void Blit(SKCanvas canvas, PixelImage image, float x, float y)
     {

@@ -139,8 +139,12 @@ internal sealed class Bow() : Armament(22f)
         Ink.Rod(canvas, tail, head - Mul(dir, 1.2f * s), 0.55f * s, Lacquer.Cream, Lacquer.CreamShade, outline * 0.8f);
         using (var point = PersonArt.Path(head, head - Mul(dir, 2.2f * s) + Mul(side, 0.9f * s), head - Mul(dir, 1.6f * s), head - Mul(dir, 2.2f * s) - Mul(side, 0.9f * s)))
             Ink.Steel(canvas, point, outline * 0.8f);
-        using var fletch = PersonArt.Path(tail + Mul(dir, 0.3f * s), tail + Mul(dir, 2.8f * s) + Mul(side, 0.2f * s), tail + Mul(dir, 3.2f * s) + Mul(side, 1.0f * s), tail - Mul(dir, 0.4f * s) + Mul(side, 1.1f * s));
-        Ink.Fill(canvas, fletch, Lacquer.Vermilion, Lacquer.RedBright, outline * 0.7f);
+        foreach (float k in new[] { 1f, -1f })
+        {
+            var across = Mul(side, k);
+            using var fletch = PersonArt.Path(tail + Mul(dir, 0.3f * s), tail + Mul(dir, 2.8f * s) + Mul(across, 0.2f * s), tail + Mul(dir, 3.2f * s) + Mul(across, 1.0f * s), tail - Mul(dir, 0.4f * s) + Mul(across, 1.1f * s));
+            Ink.Fill(canvas, fletch, Lacquer.Vermilion, Lacquer.RedBright, outline * 0.7f);
+        }
     }
 }
 

@@ -24,6 +24,9 @@ public sealed class FieldPainter() : FixedNamePainter(new Dictionary<string, Fun
 
     private static readonly SKColor Haze = new(0xE6, 0xDA, 0xBC);
 
+    /// <summary>Where the hills meet the field: the Mid layer's foot and the ground's far edge share this mist.</summary>
+    private static readonly SKColor FieldMist = Haze.Mix(new SKColor(0x7E, 0x82, 0x5A), 0.55f);
+
     private static PixelImage Sky() => SkiaCanvas.Paint(SkyWidth, SkyHeight, canvas =>
     {
         using var paint = new SKPaint { IsAntialias = true };
@@ -49,6 +52,7 @@ public sealed class FieldPainter() : FixedNamePainter(new Dictionary<string, Fun
     {
         Range(canvas, LayerWidth, FarHeight, ridge: 70, heightRange: 60, shape: [(2, 0.6f, 0.3f), (5, 0.3f, 1.1f), (11, 0.12f, 2f)],
             colour: new SKColor(0x7C, 0x8C, 0x98), body: 0.75f);
+        MistBand(canvas, LayerWidth, 128, 22);
         Range(canvas, LayerWidth, FarHeight, ridge: 130, heightRange: 55, shape: [(3, 0.5f, 2.1f), (7, 0.3f, 0.4f), (13, 0.15f, 1.3f)],
             colour: new SKColor(0x5C, 0x6C, 0x74), body: 0.85f);
     });
@@ -66,6 +70,10 @@ public sealed class FieldPainter() : FixedNamePainter(new Dictionary<string, Fun
             foreach (float dx in new[] { -LayerWidth, 0f, LayerWidth })
                 Pine(canvas, x + dx, baseY, h);
         }
+        using var mist = new SKPaint { IsAntialias = true };
+        mist.Shader = SKShader.CreateLinearGradient(new SKPoint(0, MidHeight - 56), new SKPoint(0, MidHeight),
+            [FieldMist.WithAlpha(0), FieldMist], SKShaderTileMode.Clamp);
+        canvas.DrawRect(0, MidHeight - 56, LayerWidth, 56, mist);
     });
 
     private static PixelImage Ground() => SkiaCanvas.Paint(GroundWidth, GroundHeight, canvas =>
@@ -111,16 +119,21 @@ public sealed class FieldPainter() : FixedNamePainter(new Dictionary<string, Fun
         }
         // The far edge melts into the haze of the hills behind.
         paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 48),
-            [Haze.Mix(new SKColor(0x6E, 0x7A, 0x5C), 0.5f), Haze.WithAlpha(0)], SKShaderTileMode.Clamp);
+            [FieldMist, FieldMist.WithAlpha(0)], SKShaderTileMode.Clamp);
         canvas.DrawRect(0, 0, GroundWidth, 48, paint);
     });
 
     /// <summary>Height of a ridge at x: a sum of waves that each repeat a whole number of times across the width, so the layer tiles.</summary>
     private static float RidgeY(float x, float width, float ridge, float height, (int Waves, float Weight, float Shift)[] shape)
     {
+        // The broadest wave is folded (1 − 2|sin|), giving peaks and rounded saddles; finer ones roughen the line.
         float y = 0;
-        foreach (var (waves, weight, shift) in shape)
-            y += weight * MathF.Sin(x / width * MathF.Tau * waves + shift);
+        for (int i = 0; i < shape.Length; i++)
+        {
+            var (waves, weight, shift) = shape[i];
+            float angle = x / width * MathF.PI * waves + shift;
+            y += weight * (i == 0 ? 1 - 2 * MathF.Abs(MathF.Sin(angle)) : MathF.Sin(angle * 2));
+        }
         return ridge - height * y;
     }
 
@@ -135,8 +148,9 @@ public sealed class FieldPainter() : FixedNamePainter(new Dictionary<string, Fun
         path.Close();
         using var paint = new SKPaint { IsAntialias = true };
         float top = ridge - heightRange * 1.2f;
+        // Ink-wash: darkest along the ridges, paling into the mist at the foot.
         paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, height),
-            [colour, colour.Mix(Haze, 0.45f), colour.Mix(Haze, 1 - body).WithAlpha((byte)(255 * body))], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
+            [colour.Mix(Lacquer.Ink, 0.15f), colour.Mix(Haze, 0.35f), Haze.Mix(colour, 0.3f).WithAlpha((byte)(255 * body))], [0f, 0.5f, 1f], SKShaderTileMode.Clamp);
         canvas.DrawPath(path, paint);
         paint.Shader = null;
         using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.4f, Color = colour.Mix(Lacquer.Ink, 0.35f).WithAlpha(170) };
@@ -145,6 +159,15 @@ public sealed class FieldPainter() : FixedNamePainter(new Dictionary<string, Fun
         for (int x = 4; x <= width; x += 4)
             line.LineTo(x, RidgeY(x, width, ridge, heightRange, shape));
         canvas.DrawPath(line, edge);
+    }
+
+    /// <summary>A band of mist lying across a layer, between one range and the next.</summary>
+    private static void MistBand(SKCanvas canvas, int width, float y, float depth)
+    {
+        using var paint = new SKPaint { IsAntialias = true };
+        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, y - depth), new SKPoint(0, y + depth),
+            [Haze.WithAlpha(0), Haze.WithAlpha(150), Haze.WithAlpha(0)], SKShaderTileMode.Clamp);
+        canvas.DrawRect(0, y - depth, width, depth * 2, paint);
     }
 
     private static void Pine(SKCanvas canvas, float x, float y, float h)

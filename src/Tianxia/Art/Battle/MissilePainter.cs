@@ -34,14 +34,15 @@ public sealed class MissilePainter() : AnimatedPainter(["Missiles/Missile3", "Mi
     {
         Streak(canvas, new SKPoint(8, 0), 22, 1.2f);
         float flutter = 0.5f * MathF.Sin(phase * MathF.Tau);
-        Bow.Arrow(canvas, new SKPoint(28, flutter), new SKPoint(-29, 0), 2.6f, BattleScale.Outline);
+        Bow.Arrow(canvas, new SKPoint(28, flutter), new SKPoint(-29, 0), 4f, BattleScale.Outline);
     }
 
     private static void Ball(SKCanvas canvas, float phase)
     {
         Streak(canvas, new SKPoint(6, 0), 14, 4f);
         canvas.Save();
-        canvas.RotateRadians(-phase * MathF.Tau / 3);
+        // Half a turn a loop: the ten spikes and six studs look the same again after it.
+        canvas.RotateRadians(-phase * MathF.PI);
         Weapons.SpikedBall(canvas, SKPoint.Empty, 6.5f, BattleScale.Outline);
         canvas.Restore();
     }
@@ -50,7 +51,7 @@ public sealed class MissilePainter() : AnimatedPainter(["Missiles/Missile3", "Mi
     {
         canvas.Save();
         canvas.RotateRadians(-phase * MathF.Tau);
-        Battle.Knife.DrawKnife(canvas, new SKPoint(8, 0), new SKPoint(-12, 0), 2.6f, BattleScale.Outline);
+        Battle.Knife.DrawKnife(canvas, new SKPoint(10, 0), new SKPoint(-14, 0), 3.6f, BattleScale.Outline);
         canvas.Restore();
     }
 

@@ -167,12 +167,10 @@ internal sealed class ProfileHead
                 AddDome(look.MetalLight, look.MetalDark, 1);
                 foreach (float lift in new[] { 0f, 0.45f })
                 {
-                    var plume = new SKPath();
-                    var a = P(0.15f + lift * 0.3f, -1.2f);
-                    plume.MoveTo(a);
+                    using var plume = new SKPath();
+                    plume.MoveTo(P(0.15f + lift * 0.3f, -1.2f));
                     plume.CubicTo(P(0.5f + lift, -2.4f - lift), P(-0.4f, -3.5f - lift), P(-2.0f + lift, -3.1f - lift * 0.6f));
-                    sketch.Stroke(0.32f * r, new SKColor(0xD8, 0x8A, 0x2A), true, false, Flatten(plume));
-                    plume.Dispose();
+                    AddFeather(Flatten(plume), 0.2f * r, new SKColor(0xE0, 0x9A, 0x38), new SKColor(0x5A, 0x2E, 0x12));
                 }
                 sketch.Dot(P(0.2f, -1.25f), 0.28f * r, side.Bright, outlined: true);
                 break;
@@ -245,6 +243,23 @@ internal sealed class ProfileHead
                 sketch.Detail(0.12f * r, side.Trim, P(-1.0f, -0.35f), P(0.95f, -0.5f));
                 break;
         }
+    }
+
+    /// <summary>A long tail feather along a line, tapering to its tip, barred in a darker colour.</summary>
+    private void AddFeather(SKPoint[] line, float width, SKColor colour, SKColor bars)
+    {
+        var left = new SKPoint[line.Length];
+        var right = new SKPoint[line.Length];
+        for (int i = 0; i < line.Length; i++)
+        {
+            var d = FigureArt.Unit(line[Math.Min(i + 1, line.Length - 1)] - line[Math.Max(i - 1, 0)]);
+            float w = width * (1 - 0.8f * i / (line.Length - 1));
+            left[i] = line[i] + new SKPoint(-d.Y * w, d.X * w);
+            right[i] = line[i] - new SKPoint(-d.Y * w, d.X * w);
+        }
+        sketch.Shape(PersonArt.Path([.. left, .. right.Reverse()]), colour, colour.Mix(bars, 0.3f));
+        for (int i = 2; i < line.Length - 1; i += 2)
+            sketch.Detail(width * 0.9f, bars, FigureArt.Lerp(left[i], line[i], 0.1f), FigureArt.Lerp(right[i], line[i], 0.1f));
     }
 
     private static SKPoint[] Flatten(SKPath path)

@@ -25,16 +25,20 @@ public sealed class SoldierFirePainter() : AnimatedPainter([Key], [0])
         float phase = Motion.PhaseOf(frame);
         return SkiaCanvas.Paint(Width, Height, canvas =>
         {
-            canvas.Translate(Width / 2f, Height - 1);
+            canvas.Translate(Width / 2f, Height - 2);
             using var paint = new SKPaint { IsAntialias = true };
-            foreach (var (layer, colour, scale) in new[]
+            // A glow round the fire's foot, brightest where the flames are thickest.
+            paint.Shader = SKShader.CreateRadialGradient(new SKPoint(0, -26), 44,
+                [new SKColor(0xFF, 0x9A, 0x2A, 120), new SKColor(0xFF, 0x6A, 0x1A, 0)], SKShaderTileMode.Clamp);
+            canvas.DrawOval(0, -26, 44, 30, paint);
+            foreach (var (layer, bottom, top, scale) in new[]
             {
-                (0, new SKColor(0xC8, 0x2A, 0x10, 200), 1f),
-                (1, new SKColor(0xF2, 0x7A, 0x1E, 220), 0.72f),
-                (2, new SKColor(0xFF, 0xD8, 0x5A, 230), 0.45f),
+                (0, new SKColor(0xE0, 0x3A, 0x12, 235), new SKColor(0xA0, 0x1A, 0x08, 150), 1f),
+                (1, new SKColor(0xFF, 0x9A, 0x2A, 240), new SKColor(0xF0, 0x5A, 0x1A, 190), 0.72f),
+                (2, new SKColor(0xFF, 0xF2, 0xB0, 250), new SKColor(0xFF, 0xC8, 0x40, 210), 0.45f),
             })
             {
-                paint.Color = colour;
+                paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, -95 * scale), [bottom, top], SKShaderTileMode.Clamp);
                 foreach (var tongue in Tongues)
                 {
                     float t = (phase + tongue.Offset) * MathF.Tau;
@@ -48,13 +52,14 @@ public sealed class SoldierFirePainter() : AnimatedPainter([Key], [0])
         });
     }
 
-    /// <summary>A tongue of flame standing on the ground, its tip bent by <paramref name="sway"/>.</summary>
+    /// <summary>A tongue of flame with a rounded foot on the ground, its tip bent by <paramref name="sway"/>.</summary>
     private static SKPath Flame(float x, float height, float width, float sway)
     {
         var path = new SKPath();
-        path.MoveTo(x - width, 0);
+        path.MoveTo(x - width, -width * 0.4f);
         path.CubicTo(x - width * 1.1f, -height * 0.45f, x - width * 0.3f + sway * 0.5f, -height * 0.7f, x + sway, -height);
-        path.CubicTo(x + width * 0.35f + sway * 0.5f, -height * 0.7f, x + width * 1.1f, -height * 0.45f, x + width, 0);
+        path.CubicTo(x + width * 0.35f + sway * 0.5f, -height * 0.7f, x + width * 1.1f, -height * 0.45f, x + width, -width * 0.4f);
+        path.QuadTo(x, width * 0.25f, x - width, -width * 0.4f);
         path.Close();
         return path;
     }

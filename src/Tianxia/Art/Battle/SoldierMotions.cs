@@ -41,7 +41,7 @@ internal static class SoldierMotions
     {
         FightStyle.Thrust => S(nu: 0.3f, nf: 1.5f, w: Pi - 0.08f, g: 0.3f),
         FightStyle.Slash => S(nu: 0.45f, nf: 1.2f, w: 2.3f, g: 0.12f),
-        FightStyle.Heavy => S(nu: 0.55f, nf: 2.3f, fu: 0.45f, ff: 2.1f, w: Pi + 0.75f, g: 0.2f),
+        FightStyle.Heavy => S(nu: 0.4f, nf: 1.4f, fu: 0.25f, ff: 1.1f, w: Pi - 0.3f, g: 0.25f),
         FightStyle.Punch => S(lean: 0.1f, nu: 0.7f, nf: 2.5f, fu: 0.95f, ff: 2.55f, nl: 0.3f, nb: 0.15f, fl: -0.3f, fb: 0.1f),
         FightStyle.Shoot => S(nu: 0.5f, nf: 0.9f, w: Pi - 0.35f, g: 0.5f),
         FightStyle.Whirl => S(nu: 0.35f, nf: 1.2f, w: 0.6f, g: 0f),

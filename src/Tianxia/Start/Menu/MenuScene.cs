@@ -24,8 +24,9 @@ public static class MenuScene
         UI.Image(canvas, "Logo", new Vector2(0, 150), new Vector2(560, 280), Pictures.TitleLogo).RaycastTarget = false;
 
         var menu = new SceneObject("MenuControl", canvas).Add<MenuControl>();
-        UiKit.Button(canvas, "StartButton", StartText, new Vector2(0, -130), menu.StartGame, ButtonSize, UiStyle.HeadingSize);
-        UiKit.Button(canvas, "LoadButton", LoadText, new Vector2(0, -230), menu.Load, ButtonSize, UiStyle.HeadingSize);
+        // MenuControl plays the click of both buttons.
+        UiKit.Button(canvas, "StartButton", StartText, new Vector2(0, -130), menu.StartGame, ButtonSize, UiStyle.HeadingSize).Silent();
+        UiKit.Button(canvas, "LoadButton", LoadText, new Vector2(0, -230), menu.Load, ButtonSize, UiStyle.HeadingSize).Silent();
         if (DamagedPreferencesNotice() is { } notice)
             UiKit.NoticeStrip(canvas, notice);
     }
