@@ -111,6 +111,20 @@ public sealed class WholeBattleTests : GameStateTest
     }
 
     [Fact]
+    public void BattlePreparationCanFightItsBattlesOnTheField()
+    {
+        var store = LoadCampaign();
+        var (l, r) = Pairs(store, 1)[0];
+        var field = new HeadlessBattleField(store, new SeededRandom(9));
+
+        var result = field.Fight(l, r, 1);
+
+        Assert.Equal(result.warResult, Tianxia.WarPrep.SelectGeneralToWarController.warResult);
+        Assert.Equal(result.isEscape, WarSceneController.isEscape);
+        Assert.Null(StoreInvariants.FirstBroken(store));
+    }
+
+    [Fact]
     public void TheSceneOnItsOwnTakesTwoDifferentRandomGeneralsWithRandomTroops()
     {
         var store = LoadCampaign();

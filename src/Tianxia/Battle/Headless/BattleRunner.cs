@@ -22,9 +22,14 @@ public static class BattleRunner
     public const int MaxTicks = 60 * 60 * 10;
 
     public static BattleOutcome Fight(Informations store, int leftGeneral, int rightGeneral, ulong seed,
+        int rightPosition = 0, IBattlePilot? leftPilot = null, IBattlePilot? rightPilot = null, IBattleMagic? magic = null) =>
+        Fight(store, leftGeneral, rightGeneral, new SeededRandom(seed), rightPosition, leftPilot, rightPilot, magic);
+
+    /// <summary>A battle drawing from <paramref name="random"/> (the game's own source, in a campaign).</summary>
+    public static BattleOutcome Fight(Informations store, int leftGeneral, int rightGeneral, IRandomSource random,
         int rightPosition = 0, IBattlePilot? leftPilot = null, IBattlePilot? rightPilot = null, IBattleMagic? magic = null)
     {
-        var war = new WarSceneController(store, new SeededRandom(seed), leftPilot ?? ComputerPilot.Instance,
+        var war = new WarSceneController(store, random, leftPilot ?? ComputerPilot.Instance,
             rightPilot ?? ComputerPilot.Instance, magic: magic);
         war.Start(new BattleHandOver(leftGeneral, rightGeneral, rightPosition));
         return Run(war);
