@@ -190,6 +190,14 @@ public class FormationTests
     [InlineData(128)]
     public void AnUnknownFormationCreatesNoTroops(int formation) => Assert.Empty(SolidersCreator.Place(formation, 20, 20));
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(8, 3)]
+    [InlineData(1024, 10)]
+    public void TheArmInUseGivesTheTroopTypeAndNoneCountsAsTheFirst(int armsCur, int type) =>
+        Assert.Equal(type, SolidersCreator.TroopType(new Tianxia.State.GeneralInfo { armsCur = armsCur }));
+
     [Fact]
     public void MoreThanAHundredFightAsAHundred()
     {

@@ -145,6 +145,21 @@ public sealed class WholeBattleTests : GameStateTest
         Assert.Null(StoreInvariants.FirstBroken(store));
     }
 
+    [Theory]
+    [InlineData(7, 7)]
+    [InlineData(999, 2)]
+    [InlineData(3, -1)]
+    public void GeneralsWhoCannotFightEachOtherGiveWayToTwoRandomOnes(int left, int right)
+    {
+        var store = LoadCampaign();
+        var war = new WarSceneController(store, new SeededRandom(2), ComputerPilot.Instance, ComputerPilot.Instance);
+
+        war.Start(new BattleHandOver(left, right, 0));
+
+        Assert.NotEqual(war.leftGeneral!.generalIdx, war.rightGeneral!.generalIdx);
+        Assert.NotSame(war.leftGeneral.gInfo, war.rightGeneral.gInfo);
+    }
+
     [Fact]
     public void TheRightSideStandsInTheMirrorImageOfTheLeft()
     {
