@@ -100,7 +100,7 @@ public sealed partial class GeneralController
     private void OnFightingAct()
     {
         int s = gInfo.strength;
-        if (!hadCheckAttack && body.NormalizedTime >= 0.5f)
+        if (!hadCheckAttack && body.Crossed(0.5f))
         {
             hadCheckAttack = true;
             int k = s / 12;

@@ -123,7 +123,7 @@ public sealed partial class GeneralController : BattleUnit
         int pose = animType switch { 0 => 12, 1 => 13, 2 => 1, 3 => 7, 4 => 4, 5 => 6, _ => -1 };
         horse.SetIndex(0);
         if (pose < 0) return;
-        body.SetIndex(pose);
+        body.Restart(pose);
         isMagicArrow = animType >= 2;
     }
 
@@ -244,7 +244,7 @@ public sealed partial class GeneralController : BattleUnit
 
     private void Casting(float dt)
     {
-        if (isMagicArrow && body.NormalizedTime >= 0.5f) ReleaseArrow();
+        if (isMagicArrow && body.Crossed(0.5f)) ReleaseArrow();
         if ((magicTime -= dt) > 0) return;
         if (isMagicArrow) ReleaseArrow();
         OnMagicReturn();

@@ -92,7 +92,7 @@ public sealed partial class SolidersController
 
     private void OnFightingAct()
     {
-        if (!hadCheckAttack && anim.NormalizedTime >= 0.5f)
+        if (!hadCheckAttack && anim.Crossed(0.5f))
         {
             hadCheckAttack = true;
             if (IsRanged) warCtrl.SetRangedWeapon(side, Facing, soliderType, position);
