@@ -51,7 +51,7 @@ public static class BattleScene
         var info = bar.Add<WSInfoPanel>();
         info.left = new SideInfo(bar, WhichSide.Left);
         info.right = new SideInfo(bar, WhichSide.Right);
-        var mapImage = UI.Image(bar, "Map", new Vector2(0, -8), WSMapFrame.size + new Vector2(20, 24), BattlePictures.MiniMap);
+        var mapImage = UI.Image(bar, "Map", new Vector2(0, -8), WSMapFrame.PictureSize, BattlePictures.MiniMap);
         map = mapImage.SceneObject.Add<WSMapFrame>();
         map.Build();
         var clock = UI.Image(canvas, "Clock", new Vector2(0, 338), new Vector2(84, 84), BattlePictures.Clock);
@@ -63,7 +63,7 @@ public static class BattleScene
     private static SceneObject PauseBanner(SceneObject canvas, WarSceneBehaviour ctl)
     {
         var banner = UiKit.Panel(canvas, "PauseBanner", new Vector2(0, 60), new Vector2(360, 180)).SceneObject;
-        UI.Label(banner, "Text", BattleTexts.Pause, new Vector2(0, 20), new Vector2(300, 90), 64, UiStyle.Gold);
+        UI.Label(banner, "Text", BattleTexts.Pause, new Vector2(0, 20), new Vector2(300, 80), 48, UiStyle.Gold);
         UiKit.Text(banner, "Hint", BattleTexts.PauseHint, new Vector2(0, -52), new Vector2(300, 30), UiStyle.SmallSize, UiStyle.Usable, TextAnchor.MiddleCenter);
         banner.Add<Engine.Button>().Clicked += () => ctl.SetPlayerPause(false);
         banner.SetActive(false);

@@ -42,6 +42,9 @@ public sealed class WSMapFrame : Component
     public const float Scale = 2;
 
     public static readonly Vector2 size = new Vector2(113, 28) * Scale;
+
+    /// <summary>The picture holds every dot, the field's edges (x ±1100) included, and fits between the two generals' blocks.</summary>
+    public static readonly Vector2 PictureSize = new(292, 80);
     public const float frameMaxX = 64 * Scale;
     public const float frameMaxY = 14 * Scale;
     private const float MapPointMaxX = SolidersController.mapPointMaxX * Scale;
@@ -52,6 +55,7 @@ public sealed class WSMapFrame : Component
     public Image? rightGeneralPoint;
     public bool isMouseDown;
     private ViewPool<SolidersController, MarkerView>? markers;
+    private Vector2 frameSize;
 
     /// <summary>Where a field point is on the mini-map (from its centre).</summary>
     public static Vector2 MapPoint(Vector3 field) =>
@@ -63,6 +67,7 @@ public sealed class WSMapFrame : Component
         var dots = UI.Group(SceneObject, "Dots", Vector2.Zero, size).SceneObject;
         markers = new ViewPool<SolidersController, MarkerView>(() => new MarkerView(dots));
         var view = new Vector2(640 / (2 * LocationGrid.manPosMaxX) * 2 * MapPointMaxX, size.Y);
+        frameSize = view;
         frame = UI.Group(SceneObject, "Frame", Vector2.Zero, view).SceneObject;
         foreach (var (name, at, edge) in new[]
         {
@@ -82,7 +87,11 @@ public sealed class WSMapFrame : Component
     public void Step(WarSceneController war)
     {
         var cam = war.camera.cameraPosCur;
-        frame!.LocalPosition = new Vector3(cam.X / BattleCamera.cameraPosMaxX * frameMaxX, cam.Y / BattleCamera.cameraPosMaxY * frameMaxY, 0);
+        // The view's frame stays on the picture where the camera looks past the field's end.
+        float reachX = (PictureSize.X - frameSize.X) / 2, reachY = (PictureSize.Y - frameSize.Y) / 2;
+        frame!.LocalPosition = new Vector3(
+            Math.Clamp(cam.X / BattleCamera.cameraPosMaxX * frameMaxX, -reachX, reachX),
+            Math.Clamp(cam.Y / BattleCamera.cameraPosMaxY * frameMaxY, -reachY, reachY), 0);
         markers!.Begin();
         foreach (var s in war.leftSoliders) markers.Draw(s);
         foreach (var s in war.rightSoliders) markers.Draw(s);
