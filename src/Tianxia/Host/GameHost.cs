@@ -14,6 +14,11 @@ internal static class GameHost
         try
         {
             options = HostOptions.Parse(args);
+            if (options.ShowVersion)
+            {
+                Console.Out.WriteLine(GameVersion.Banner);
+                return 0;
+            }
             if (options.InputFile != null) script = InputScript.Load(options.InputFile);
             if (options.Headless && script is { HasShots: true })
                 throw new UsageException($"{options.InputFile} asks for screenshots, but a headless run draws nothing");
@@ -35,7 +40,7 @@ internal static class GameHost
             return 2;
         }
         Log.Open(GameFiles.InData("tianxia.log"), options.Verbose);
-        Log.Info($"Tianxia starting {DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)}; data in {GameFiles.DataDirectory}");
+        Log.Info($"{GameVersion.Banner} starting {DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)} on {GameVersion.Platform}; data in {GameFiles.DataDirectory}");
         if (options.Seed is { } seed) GameRandom.Source = new SeededRandom(seed);
 
         Platform platform;
@@ -43,7 +48,7 @@ internal static class GameHost
         {
             platform = options.Headless
                 ? Platform.CreateHeadless(new HeadlessOptions { StrictErrors = false })
-                : Platform.CreateWindow();
+                : Platform.CreateWindow(new WindowOptions { FullScreen = options.FullScreen });
         }
         catch (WindowUnavailableException e)
         {
