@@ -48,7 +48,7 @@ internal static class GameHost
         {
             platform = options.Headless
                 ? Platform.CreateHeadless(new HeadlessOptions { StrictErrors = false })
-                : Platform.CreateWindow(new WindowOptions { FullScreen = options.FullScreen });
+                : Platform.CreateWindow(new WindowOptions { FullScreen = options.FullScreen, Icons = IconCommand.WindowIcons() });
         }
         catch (WindowUnavailableException e)
         {
