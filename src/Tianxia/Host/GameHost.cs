@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tianxia.Engine;
+using Tianxia.Host.Crash;
 
 namespace Tianxia.Host;
 
@@ -40,6 +41,7 @@ internal static class GameHost
             return 2;
         }
         Log.Open(GameFiles.InData("tianxia.log"), options.Verbose);
+        var recent = RecentLog.Follow();
         Log.Info($"{GameVersion.Banner} starting {DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)} on {GameVersion.Platform}; data in {GameFiles.DataDirectory}");
         if (options.Seed is { } seed) GameRandom.Source = new SeededRandom(seed);
 
@@ -69,10 +71,10 @@ internal static class GameHost
             if (frame == 1) Log.Info($"first frame after {clock.ElapsedMilliseconds} ms");
         };
 
-        platform.Run(options.Frames);
+        var crashed = CrashGuard.Run(platform, options.Frames, GameFiles.DataDirectory, recent, GameSetup.BeforeCrashReport);
         Log.Info($"stopped after {platform.Time.FrameCount} frames");
 
-        var code = 0;
+        var code = crashed ? 1 : 0;
         if (options.Screenshot != null)
         {
             if (platform.TrySaveScreenshot(options.Screenshot, out var error)) Log.Info($"screenshot saved to {options.Screenshot}");

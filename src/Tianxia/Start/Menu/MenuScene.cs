@@ -2,6 +2,7 @@ using System.Numerics;
 using Tianxia.Ads;
 using Tianxia.Engine;
 using Tianxia.Host;
+using Tianxia.Host.Crash;
 using Tianxia.Widgets;
 
 namespace Tianxia.Start.Menu;
@@ -29,7 +30,7 @@ public static class MenuScene
         var menu = new SceneObject("MenuControl", canvas).Add<MenuControl>();
         UiKit.Button(canvas, "StartButton", StartText, new Vector2(0, -130), menu.StartGame, ButtonSize, UiStyle.HeadingSize);
         UiKit.Button(canvas, "LoadButton", LoadText, new Vector2(0, -230), menu.Load, ButtonSize, UiStyle.HeadingSize);
-        if (DamagedPreferencesNotice() is { } notice)
+        if ((DamagedPreferencesNotice() ?? CrashReport.TakeUnseenNotice(Preferences.Current)) is { } notice)
             UiKit.NoticeStrip(canvas, notice);
     }
 
