@@ -40,12 +40,14 @@ public sealed record WindowOptions
 /// </summary>
 internal sealed class RaylibBackend : IBackend
 {
-    private static readonly (KeyboardKey Os, Key Game)[] KeyMap = BuildKeyMap();
+    private static readonly KeyboardFeed Keyboard = new(BuildKeyMap());
 
     private readonly WindowOptions options;
     private RaylibRenderer? renderer;
     private Vector2 lastMouse;
     private bool screenshotAsked;
+    private double lastFrameStart = -1;
+    private double lastSwap;
     private (int W, int H) windowedSize;
 
     private RaylibBackend(WindowOptions options)
@@ -62,7 +64,6 @@ internal sealed class RaylibBackend : IBackend
         if (!IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (is there a display with OpenGL?)");
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 240);
-        SetTargetFPS(options.TargetFps);
         WindowIcon.Set(options.Icons);
         windowedSize = (options.Width, options.Height);
         lastMouse = GetMousePosition();
@@ -92,7 +93,13 @@ internal sealed class RaylibBackend : IBackend
     public IRenderer? Renderer => renderer;
     public IAudioDevice Audio { get; }
 
-    public float NextFrameSeconds() => GetFrameTime();
+    public float NextFrameSeconds()
+    {
+        var now = GetTime();
+        var seconds = lastFrameStart < 0 ? 0 : now - lastFrameStart;
+        lastFrameStart = now;
+        return (float)seconds;
+    }
 
     public void PollInput(GameInput input)
     {
@@ -108,15 +115,26 @@ internal sealed class RaylibBackend : IBackend
         if (wheel != 0) input.OsScroll(wheel);
 
         var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
-        foreach (var (os, game) in KeyMap)
+        Keyboard.Read(RaylibKeyboard.Instance, input, key => TakeWindowKey(key, alt));
+    }
+
+    /// <summary>The window's own keys: F11 and Alt+Enter switch full screen, F12 asks for a screenshot. Only Alt+Enter is kept from the game.</summary>
+    private bool TakeWindowKey(Key key, bool alt)
+    {
+        switch (key)
         {
-            input.SetKeyHeld(game, IsKeyDown(os));
-            if (!IsKeyPressed(os)) continue;
-            if (game == Key.Enter && alt) continue; // Alt+Enter belongs to the window
-            input.OsKey(game);
+            case Key.Enter when alt:
+                ToggleFullScreen();
+                return true;
+            case Key.F11:
+                ToggleFullScreen();
+                return false;
+            case Key.F12:
+                screenshotAsked = true;
+                return false;
+            default:
+                return false;
         }
-        if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter))) ToggleFullScreen();
-        if (IsKeyPressed(KeyboardKey.F12)) screenshotAsked = true;
     }
 
     /// <summary>Window points to canvas units from the bottom-left corner.</summary>
@@ -135,13 +153,30 @@ internal sealed class RaylibBackend : IBackend
         BeginDrawing();
         ClearBackground(Color.Black);
         renderer?.Target.Show();
-        EndDrawing();
+        EndFrame();
         if (!screenshotAsked) return;
         screenshotAsked = false;
         var dir = options.ScreenshotDirectory ?? GameFiles.DataDirectory;
         var path = Path.Combine(dir, $"screenshot-{DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture)}.png");
         if (TrySaveScreenshot(path, out var error)) Log.Info($"screenshot saved to {path}");
         else Log.Error($"screenshot not saved: {error}");
+    }
+
+    /// <summary>
+    /// What raylib's EndDrawing does, without its built-in captures: EndDrawing itself saves a
+    /// picture into the working directory on F12 (and records a GIF on Ctrl+F12), and F12 is ours.
+    /// </summary>
+    private void EndFrame()
+    {
+        Rlgl.DrawRenderBatchActive();
+        SwapScreenBuffer();
+        if (options.TargetFps > 0)
+        {
+            var wait = lastSwap + 1.0 / options.TargetFps - GetTime();
+            if (wait > 0) WaitTime(wait);
+        }
+        lastSwap = GetTime();
+        PollInputEvents();
     }
 
     public unsafe bool TrySaveScreenshot(string path, out string error)
@@ -181,6 +216,16 @@ internal sealed class RaylibBackend : IBackend
         }
     }
 
+    /// <summary>raylib's keyboard: its queue of presses since the last poll, and the keys down now.</summary>
+    private sealed class RaylibKeyboard : IWindowKeyboard
+    {
+        public static readonly RaylibKeyboard Instance = new();
+
+        public int NextPressed() => GetKeyPressed();
+
+        public bool IsDown(int code) => IsKeyDown((KeyboardKey)code);
+    }
+
     public void Dispose()
     {
         renderer?.Dispose();
@@ -188,7 +233,7 @@ internal sealed class RaylibBackend : IBackend
         CloseWindow();
     }
 
-    private static (KeyboardKey, Key)[] BuildKeyMap()
+    private static List<(int, Key)> BuildKeyMap()
     {
         var map = new List<(KeyboardKey, Key)>
         {
@@ -199,6 +244,6 @@ internal sealed class RaylibBackend : IBackend
         for (var i = 0; i < 12; i++) map.Add((KeyboardKey.F1 + i, Key.F1 + i));
         for (var i = 0; i < 26; i++) map.Add((KeyboardKey.A + i, Key.A + i));
         for (var i = 0; i < 10; i++) map.Add((KeyboardKey.Zero + i, Key.D0 + i));
-        return [.. map];
+        return map.ConvertAll(m => ((int)m.Item1, m.Item2));
     }
 }

@@ -28,8 +28,9 @@ public static class MenuScene
             UiStyle.Ink with { A = 0.6f }, TextAnchor.MiddleRight);
 
         var menu = new SceneObject("MenuControl", canvas).Add<MenuControl>();
-        UiKit.Button(canvas, "StartButton", StartText, new Vector2(0, -130), menu.StartGame, ButtonSize, UiStyle.HeadingSize);
-        UiKit.Button(canvas, "LoadButton", LoadText, new Vector2(0, -230), menu.Load, ButtonSize, UiStyle.HeadingSize);
+        // MenuControl plays the click of both buttons.
+        UiKit.Button(canvas, "StartButton", StartText, new Vector2(0, -130), menu.StartGame, ButtonSize, UiStyle.HeadingSize).Silent();
+        UiKit.Button(canvas, "LoadButton", LoadText, new Vector2(0, -230), menu.Load, ButtonSize, UiStyle.HeadingSize).Silent();
         if ((DamagedPreferencesNotice() ?? CrashReport.TakeUnseenNotice(Preferences.Current)) is { } notice)
             UiKit.NoticeStrip(canvas, notice);
     }
