@@ -1,0 +1,122 @@
+using static Tianxia.Battle.WarSceneController;
+
+namespace Tianxia.Tools.Battles;
+
+/// <summary>Wins out of battles (or sides) fought, and how many of those were draws.</summary>
+internal sealed record WinTally(int Fought, int Won, int Draws)
+{
+    public static readonly WinTally None = new(0, 0, 0);
+
+    public WinTally Add(bool won, bool draw) => new(Fought + 1, Won + (won ? 1 : 0), Draws + (draw ? 1 : 0));
+
+    /// <summary>Wins of the battles that were decided.</summary>
+    public double Rate => Fought - Draws == 0 ? 0 : (double)Won / (Fought - Draws);
+}
+
+/// <summary>A skill over a run: its casts, the battles it was cast in, and of those the battles its caster won.</summary>
+internal sealed record SkillTally(int Skill, int Casts, int Battles, int Won);
+
+/// <summary>
+/// What a run of battles looks like as a whole: results, the stronger general's wins by how much
+/// stronger he was, lengths, and per skill, formation and arm how often it was used and won.
+/// </summary>
+internal sealed class BattleSummary
+{
+    /// <summary>Lower ends of the strength difference bands; a band reaches to the next one.</summary>
+    public static readonly int[] Bands = [0, 1, 10, 20, 40];
+
+    public BattleSummary(IReadOnlyList<BattleFacts> battles)
+    {
+        Count = battles.Count;
+        Broken = battles.Count(b => b.Broken != null);
+        RightWon = battles.Count(b => b.Result == 0);
+        LeftWon = battles.Count(b => b.Result == 1);
+        TimeUp = battles.Count(b => b.End == BattleEnd.TimeUp);
+        BothFell = battles.Count(b => b.End == BattleEnd.BothFell);
+        Fled = battles.Count(b => b.End == BattleEnd.Fled);
+        MeanSeconds = battles.Count == 0 ? 0 : battles.Average(b => b.Seconds);
+        Shortest = battles.MinBy(b => b.Ticks);
+        Longest = battles.MaxBy(b => b.Ticks);
+        Stronger = StrongerByBand(battles);
+        Skills = SkillTallies(battles);
+        Formations = SideTallies(battles, f => f.Formation);
+        Arms = SideTallies(battles, f => f.Arm);
+    }
+
+    public int Count { get; }
+    public int Broken { get; }
+    public int RightWon { get; }
+    public int LeftWon { get; }
+    public int Draws => TimeUp + BothFell;
+    public int TimeUp { get; }
+    public int BothFell { get; }
+    public int Fled { get; }
+    public double MeanSeconds { get; }
+    public BattleFacts? Shortest { get; }
+    public BattleFacts? Longest { get; }
+
+    /// <summary>Per band of <see cref="Bands"/>: the battles in it and the stronger general's wins (at 0 the right general's).</summary>
+    public IReadOnlyList<WinTally> Stronger { get; }
+
+    /// <summary>Skills that were cast, by index.</summary>
+    public IReadOnlyList<SkillTally> Skills { get; }
+
+    /// <summary>Formations in use by index (−1 none): the sides that fought with it and their wins.</summary>
+    public IReadOnlyDictionary<int, WinTally> Formations { get; }
+
+    /// <summary>Arms in use by index (−1 none), as for formations.</summary>
+    public IReadOnlyDictionary<int, WinTally> Arms { get; }
+
+    public static int BandOf(int difference)
+    {
+        int band = 0;
+        while (band + 1 < Bands.Length && difference >= Bands[band + 1]) band++;
+        return band;
+    }
+
+    private static WinTally[] StrongerByBand(IReadOnlyList<BattleFacts> battles)
+    {
+        var bands = Enumerable.Repeat(WinTally.None, Bands.Length).ToArray();
+        foreach (var b in battles)
+        {
+            var stronger = b.Left.Strength > b.Right.Strength ? WhichSide.Left : WhichSide.Right;
+            int band = BandOf(Math.Abs(b.Left.Strength - b.Right.Strength));
+            bands[band] = bands[band].Add(b.Winner == stronger, b.IsDraw);
+        }
+        return bands;
+    }
+
+    private static List<SkillTally> SkillTallies(IReadOnlyList<BattleFacts> battles)
+    {
+        var casts = new SortedDictionary<int, (int Casts, int Battles, int Won)>();
+        foreach (var b in battles)
+        {
+            foreach (var c in b.Casts)
+            {
+                var t = casts.GetValueOrDefault(c.Skill);
+                casts[c.Skill] = t with { Casts = t.Casts + 1 };
+            }
+            foreach (var skill in b.Casts.Select(c => c.Skill).Distinct())
+            {
+                var t = casts[skill];
+                bool won = b.Casts.Any(c => c.Skill == skill && c.Side == b.Winner);
+                casts[skill] = t with { Battles = t.Battles + 1, Won = t.Won + (won ? 1 : 0) };
+            }
+        }
+        return casts.Select(kv => new SkillTally(kv.Key, kv.Value.Casts, kv.Value.Battles, kv.Value.Won)).ToList();
+    }
+
+    private static SortedDictionary<int, WinTally> SideTallies(IReadOnlyList<BattleFacts> battles, Func<Fighter, int> key)
+    {
+        var tallies = new SortedDictionary<int, WinTally>();
+        foreach (var b in battles)
+        {
+            foreach (var side in new[] { WhichSide.Left, WhichSide.Right })
+            {
+                int k = key(b.Of(side));
+                tallies[k] = tallies.GetValueOrDefault(k, WinTally.None).Add(b.Winner == side, b.IsDraw);
+            }
+        }
+        return tallies;
+    }
+}
