@@ -33,7 +33,6 @@ public sealed class BattleSummaryTests
 
         var band = summary.Stronger[BattleSummary.BandOf(10)];
         Assert.Equal(new WinTally(4, 2, 1), band);
-        Assert.Equal(2.0 / 3, band.Rate, 6);
         Assert.Equal(new WinTally(4, 2, 1), summary.Formations[1]);
         Assert.Equal(new WinTally(4, 1, 1), summary.Formations[2]);
     }

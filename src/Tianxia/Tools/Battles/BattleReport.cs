@@ -69,16 +69,14 @@ internal static class BattleReport
         {
             var t = s.Stronger[i];
             string band = i + 1 < bands.Length ? Invariant($"{bands[i]}-{bands[i + 1] - 1}") : Invariant($"{bands[i]}+");
-            yield return Invariant($"{band} {t.Won}/{t.Fought - t.Draws} ({Percent(t.Rate)}), draws {t.Draws}");
+            yield return Invariant($"{band} {t.Won}/{t.Decided} ({Percent(t.Won, t.Decided)}), draws {t.Draws}");
         }
     }
 
     private static string Sides(IReadOnlyDictionary<int, WinTally> tallies, Func<int, string> name) =>
-        string.Join(", ", tallies.Select(kv => Invariant($"{name(kv.Key)} {kv.Value.Fought} {Percent(kv.Value.Rate)}")));
+        string.Join(", ", tallies.Select(kv => Invariant($"{name(kv.Key)} {kv.Value.Fought} {Percent(kv.Value.Won, kv.Value.Decided)}")));
 
-    private static string Percent(int part, int whole) => whole == 0 ? "-" : Percent((double)part / whole);
-
-    private static string Percent(double rate) => Invariant($"{rate * 100:F0}%");
+    private static string Percent(int part, int whole) => whole == 0 ? "-" : Invariant($"{100.0 * part / whole:F0}%");
 
     private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 }

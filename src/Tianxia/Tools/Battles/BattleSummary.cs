@@ -9,8 +9,8 @@ internal sealed record WinTally(int Fought, int Won, int Draws)
 
     public WinTally Add(bool won, bool draw) => new(Fought + 1, Won + (won ? 1 : 0), Draws + (draw ? 1 : 0));
 
-    /// <summary>Wins of the battles that were decided.</summary>
-    public double Rate => Fought - Draws == 0 ? 0 : (double)Won / (Fought - Draws);
+    /// <summary>The battles that were not drawn, of which <see cref="Won"/> were won.</summary>
+    public int Decided => Fought - Draws;
 }
 
 /// <summary>A skill over a run: its casts, the battles it was cast in, and of those the battles its caster won.</summary>

@@ -11,8 +11,12 @@ namespace Tianxia.Tools.Campaigns;
 /// </summary>
 internal sealed class WarWatch(CampaignBattles battles)
 {
+    /// <summary>Draws can repeat, but a war this long would never end: the campaign stops rather than hang.</summary>
+    public const int MaxBattlesInWar = 1000;
+
     private readonly PreBattlePilot pilot = new(battles);
     private string? lastScene;
+    private int foughtBeforeWar;
 
     /// <summary>After a frame: the first broken invariant of a battle or of the store after a war, or null.</summary>
     public string? Step(Platform platform, Informations store)
@@ -20,8 +24,11 @@ internal sealed class WarWatch(CampaignBattles battles)
         pilot.Step(platform);
         if (battles.Broken != null) return battles.Broken;
         string? scene = platform.Scenes.ActiveScene;
-        bool warOver = lastScene == War.SceneName && scene != War.SceneName;
+        bool inWar = scene == War.SceneName, warOver = lastScene == War.SceneName && !inWar;
         lastScene = scene;
-        return warOver && StoreInvariants.FirstBroken(store) is { } broken ? $"after war (battle {battles.Tally.Fought}): {broken}" : null;
+        if (!inWar) foughtBeforeWar = battles.Tally.Fought;
+        if (battles.Tally.Fought - foughtBeforeWar > MaxBattlesInWar)
+            return $"a war of more than {MaxBattlesInWar} battles does not end (battle {battles.Tally.Fought})";
+        return warOver && StoreInvariants.FirstBroken(store) is { } broken ? $"after a war (battle {battles.Tally.Fought}): {broken}" : null;
     }
 }
