@@ -33,9 +33,9 @@ public static class GameStatics
 
     /// <summary>
     /// Starts a game as <paramref name="king"/> of the scenario just loaded into the store: the year
-    /// is 190, the calendar stands at the start of its first month, and the map opens on the king's
-    /// city. The year is set back here too, not only on a quit to the title, because an end
-    /// screen leads back to the title without one.
+    /// is the scenario's own, the calendar stands at the start of its first month, and the map
+    /// opens on the king's city. The year is set back here too, not only on a quit to the title,
+    /// because an end screen leads back to the title without one.
     /// </summary>
     public static void NewGame(int king)
     {
@@ -55,7 +55,7 @@ public static class GameStatics
 
     private static void ResetPlay()
     {
-        Controller.historyTime = Controller.FirstYear;
+        Controller.historyTime = Scenarios.FirstYear(Controller.MODSelect);
         HistoryTimeController.Reset();
         StrategyController.Reset();
         SelectGeneralToWarController.Reset();
