@@ -5,6 +5,7 @@ public static class Pictures
 {
     public const string Panel = "UI/Panel";
     public const string Button = "UI/Button";
+    public const string ButtonHover = "UI/ButtonHover";
     public const string ButtonPressed = "UI/ButtonPressed";
     public const string ButtonDisabled = "UI/ButtonDisabled";
     public const string Parchment = "UI/Parchment";
@@ -25,6 +26,6 @@ public static class Pictures
     /// <summary>Every fixed name above (portraits aside), for fakes and content checks.</summary>
     public static IReadOnlyList<string> Fixed { get; } =
     [
-        Panel, Button, ButtonPressed, ButtonDisabled, Parchment, PeopleIcon, SmallMap, City, TitleBackground, TitleLogo, EquipmentBlank,
+        Panel, Button, ButtonHover, ButtonPressed, ButtonDisabled, Parchment, PeopleIcon, SmallMap, City, TitleBackground, TitleLogo, EquipmentBlank,
     ];
 }

@@ -5,11 +5,13 @@ namespace Tianxia.Art.Ui;
 
 /// <summary>
 /// Button frames, 128×48, nine-slice with a 16-pixel border: "UI/Button" (raised lacquer),
-/// "UI/ButtonPressed" (pushed in, darker) and "UI/ButtonDisabled" (faded, dull bronze rim).
+/// "UI/ButtonHover" (the same lit up, under the pointer), "UI/ButtonPressed" (pushed in, darker)
+/// and "UI/ButtonDisabled" (faded, dull bronze rim).
 /// </summary>
 public sealed class ButtonPainter() : FixedNamePainter(new Dictionary<string, Func<PixelImage>>
 {
     ["UI/Button"] = () => Paint(Normal),
+    ["UI/ButtonHover"] = () => Paint(Hover),
     ["UI/ButtonPressed"] = () => Paint(Pressed),
     ["UI/ButtonDisabled"] = () => Paint(Disabled),
 })
@@ -21,6 +23,7 @@ public sealed class ButtonPainter() : FixedNamePainter(new Dictionary<string, Fu
     private sealed record Look(SKColor Top, SKColor Bottom, SKColor RimLight, SKColor RimDark, byte Gloss, float Drop);
 
     private static readonly Look Normal = new(Palette.LacquerBright, Palette.LacquerDark, Palette.GoldLight, Palette.GoldDark, 60, 2.5f);
+    private static readonly Look Hover = new(new SKColor(0xB8, 0x3C, 0x2A), new SKColor(0x6A, 0x1A, 0x12), new SKColor(0xFF, 0xEC, 0xB0), Palette.Gold, 90, 2.5f);
     private static readonly Look Pressed = new(new SKColor(0x46, 0x0E, 0x0B), Palette.Lacquer, Palette.Gold, Palette.GoldDark, 0, 0.8f);
     private static readonly Look Disabled = new(new SKColor(0x5A, 0x4C, 0x48), new SKColor(0x3A, 0x31, 0x2F), new SKColor(0x9A, 0x8A, 0x70), new SKColor(0x5E, 0x52, 0x40), 18, 2f);
 

@@ -52,6 +52,8 @@ internal static class ExpeditionLayout
             label.Alignment = TextAnchor.MiddleLeft;
             label.SceneObject.Get<UIRect>()!.Width = RowWidth - 2 * TextInset;
             row.SceneObject.Add<ButtonData>();
+            UiKit.HoverBand(row.SceneObject, new Vector2(RowWidth - 8, SlotHeight - 10));
+            row.SceneObject.Add<ButtonLook>();
             e.generalsList[i] = row;
         }
 
@@ -68,7 +70,6 @@ internal static class ExpeditionLayout
         e.cancelButton.SceneObject.Add<BackOnEscape>();
 
         var abandon = UiKit.ConfirmBox(panel, "AbandonCity", Vector2.Zero, e.AbandonCityOK, e.AbandonCityBack, "");
-        abandon.Cancel.SceneObject.Add<BackOnEscape>();
         abandon.Hide();
         e.abandonCity = abandon.Root;
         e.abandonCityFont = abandon.Message;

@@ -115,6 +115,7 @@ public static class ChooseKingScene
         var size = new Vector2(108, 52);
         var ok = UiKit.Button(panel, "OK", UiKit.OkText, new Vector2(-60, 0), ctl.OnOKButton, size).Silent();
         var cancel = UiKit.Button(panel, "Cancel", UiKit.CancelText, new Vector2(60, 0), ctl.OnCancelButton, size).Silent();
+        UiKit.AnswerKeys(ok, cancel);
         return new ConfirmBox(panel, ok, cancel, null);
     }
 

@@ -130,7 +130,6 @@ public sealed class MainMenu : Component
         }
         menu.backButton = UiKit.BackButton(root, new Vector2(ColumnX, -165), menu.Back);
         menu.confirmBox = UiKit.ConfirmBox(root, "QuitBox", Vector2.Zero, menu.Quit, menu.CancelQuit, "返回标题画面？", modal: true);
-        menu.confirmBox.Cancel.SceneObject.Add<BackOnEscape>();
         menu.confirmBox.Hide();
         root.SetActive(false);
         return menu;
