@@ -1,12 +1,14 @@
 using System.Numerics;
 using Tianxia.Engine;
+using Tianxia.Settings;
 using Tianxia.Widgets;
 
 namespace Tianxia.Domestic;
 
 /// <summary>
-/// The "Domestic" screen over the map of the land: the king panel on the left, the ten commands
-/// and the way back to the title on the right, the end-of-phase confirmation in the middle.
+/// The "Domestic" screen over the map of the land: the king panel on the left, the ten commands,
+/// the settings and the way back to the title on the right, the end-of-phase confirmation in the
+/// middle.
 /// </summary>
 public static class DomesticScene
 {
@@ -32,6 +34,10 @@ public static class DomesticScene
     ];
 
     public const string ReturnCaption = "返回标题";
+    public const string SettingsCaption = "设置";
+
+    /// <summary>Asked before the title when the phase holds something no record has.</summary>
+    public const string LeaveQuestion = "本年内政尚未记录，返回标题画面吗？";
     public const string EndQuestion = "结束今年的内政吗？";
     public const string BackdropArt = "Map/Strategy";
 
@@ -48,10 +54,16 @@ public static class DomesticScene
         var menu = UI.Group(canvas, "Menu", Vector2.Zero, new Vector2(1024, 768)).SceneObject;
         var ia = menu.Add<IAController>();
         ia.menu = menu;
+        ia.canvas = canvas;
         KingPanel(menu, new Vector2(-268, 0));
         CommandPanel(menu, new Vector2(238, 0), ia);
         DomesticPanels.Install(canvas, ia);
         ia.SetCommandPanel(IAController.EndOfPhase, EndConfirmation(canvas, ia));
+        ia.settings = SettingsPanel.Create(canvas);
+        ia.leaveBox = UiKit.ConfirmBox(canvas, "LeaveBox", Vector2.Zero, ia.OnLeaveConfirmed, ia.OnLeaveCancelled, LeaveQuestion, modal: true);
+        ia.leaveBox.Ok.Silent();
+        ia.leaveBox.Cancel.Silent();
+        ia.leaveBox.Hide();
     }
 
     private static void KingPanel(SceneObject parent, Vector2 position)
@@ -89,7 +101,8 @@ public static class DomesticScene
             var at = new Vector2(i % 2 == 0 ? -112 : 112, 180 - 84 * (i / 2));
             ia.commandsButton[i] = UiKit.Button(panel, $"Command{i}", CommandCaptions[i], at, handlers[i], CommandSize).Silent().Tip(CommandTips[i]);
         }
-        ia.returnButton = UiKit.Button(panel, "ReturnStart", ReturnCaption, new Vector2(0, -262), ia.OnReturnStart, new Vector2(240, 60)).Silent();
+        ia.settingsButton = UiKit.Button(panel, "Settings", SettingsCaption, new Vector2(-112, -262), ia.OnSettings, CommandSize).Silent();
+        ia.returnButton = UiKit.Button(panel, "ReturnStart", ReturnCaption, new Vector2(112, -262), ia.OnReturnStart, CommandSize).Silent();
     }
 
     /// <summary>The confirmation over a veil that keeps taps from the menu behind it.</summary>

@@ -2,6 +2,7 @@ using Tianxia.Ads;
 using Tianxia.Art;
 using Tianxia.Engine;
 using Tianxia.Records;
+using Tianxia.Settings;
 using Tianxia.Sound;
 using Tianxia.Sound.Synth;
 using Tianxia.State;
@@ -21,6 +22,22 @@ internal static class GameSetup
         ConnectGameState();
         UseSounds(platform);
         AdControl.Configure(new NullAdPlatform(), AdSettings.LoadDefault());
+        UseSettings(platform);
+    }
+
+    // The player's settings hold from the first frame, F11 is remembered like the settings' own
+    // switch, and closing the window during a game keeps the game in the automatic record.
+    private static void UseSettings(Platform platform)
+    {
+        var settings = GameSettings.Current;
+        settings.Apply(platform);
+        if (settings.Damaged.Count > 0) settings.Save();
+        platform.FullScreenChanged += on =>
+        {
+            GameSettings.Current.FullScreen.Set(on);
+            GameSettings.Current.Save();
+        };
+        platform.CloseGuard = () => WindowClose.OnCloseRequested(platform);
     }
 
     // The store's diagnostics go to the log; scenarios may be replaced from the Mods folder;

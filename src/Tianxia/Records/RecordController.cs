@@ -38,6 +38,42 @@ public sealed class RecordController
     public static void Configure(string dataDirectory, IPreferences preferences) =>
         instance = new RecordController(dataDirectory, preferences);
 
+    /// <summary>Whether this run keeps records at all (the game does; tools and most tests do not).</summary>
+    public static bool IsConfigured => instance != null;
+
+    /// <summary>Forgets the shared instance (<see cref="GameStatics.ResetAll"/>).</summary>
+    public static void Reset() => instance = null;
+
+    /// <summary>The automatic record's file, beside the eight slots; it has no summary in the preferences.</summary>
+    public const string AutoFileName = "AUTO.SAV.xml";
+
+    public string AutoRecordPath => Path.Combine(RecordsDirectory, AutoFileName);
+
+    public bool HasAutoRecord => File.Exists(AutoRecordPath);
+
+    /// <summary>Writes the running game as the automatic record; the eight slots and their summaries stay as they are.</summary>
+    public SaveResult SaveAutoRecord()
+    {
+        var result = SaveFile(AutoRecordPath);
+        if (!result.Succeeded) GameLog.Write(result.Message);
+        return result;
+    }
+
+    /// <summary>Loads the automatic record in place of the running game, as <see cref="LoadRecord"/> does a slot.</summary>
+    public LoadResult LoadAutoRecord(RecordCallback? recordCallback = null)
+    {
+        var result = LoadFile(AutoRecordPath);
+        if (result.Succeeded) recordCallback?.Invoke();
+        else TextResourceLoader.Log(result.Problems);
+        return result;
+    }
+
+    /// <summary>The scenario, summary and time of writing of slot <paramref name="index"/>'s file (−1: the automatic record); null without a readable file.</summary>
+    public RecordStamp? GetStamp(int index) => RecordStamp.Read(index == AutoSlot ? AutoRecordPath : RecordPath(index));
+
+    /// <summary>The slot number the screens give the automatic record.</summary>
+    public const int AutoSlot = -1;
+
     public string RecordsDirectory { get; }
 
     /// <summary>"KESTO0" + n + ".SAV.xml" for slot index 0 … 7 (n = index + 1).</summary>

@@ -64,6 +64,24 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>A horizontal slider of whole numbers <paramref name="min"/> … <paramref name="max"/> in the kit's gilt look.</summary>
+    public static Slider Slider(SceneObject parent, string name, Vector2 position, float width, float min, float max)
+    {
+        var slider = UI.Slider(parent, name, position, new Vector2(width, 16), min, max, min, wholeNumbers: true);
+        var o = slider.SceneObject;
+        var track = o.Get<Image>()!;
+        track.Sprite = Pictures.SliderTrack;
+        track.Color = Color4.White;
+        track.SliceBorder = 8;
+        o.Find("Fill")!.Get<Image>()!.Color = UiStyle.Gold;
+        var handle = o.Find("Handle")!;
+        handle.Get<UIRect>()!.Size = new Vector2(24, 32);
+        var knob = handle.Get<Image>()!;
+        knob.Sprite = Pictures.SliderKnob;
+        knob.Color = Color4.White;
+        return slider;
+    }
+
     /// <summary>The "返回" button of a panel; Esc presses it while its panel is the last one opened.</summary>
     public static Button BackButton(SceneObject parent, Vector2 position, Action onBack, string name = "BackButton")
     {
@@ -93,6 +111,13 @@ public static class UiKit
         label.Wrap = true;
         strip.Add<NoticeFit>();
         return label;
+    }
+
+    /// <summary>Puts <paramref name="text"/> into a <see cref="NoticeStrip"/>'s label; the strip shows only while there is something to say.</summary>
+    public static void ShowNotice(this Label notice, string text)
+    {
+        notice.Text = text;
+        notice.SceneObject.Parent?.SetActive(text.Length > 0);
     }
 
     /// <summary>
@@ -144,15 +169,18 @@ public static class UiKit
     /// under it looks or acts live while it asks.
     /// </summary>
     public static ConfirmBox ConfirmBox(SceneObject parent, string name, Vector2 position, Action onOk, Action onCancel,
-        string? message = null, bool modal = false)
+        string? message = null, bool modal = false, float width = 340, int messageLines = 2)
     {
         var shade = modal ? Shade(parent, name + "Shade") : null;
-        var height = message == null ? 100f : 170f;
-        var panel = Panel(parent, name, position, new Vector2(340, height)).SceneObject;
+        var messageHeight = messageLines * TextLayout.LineHeight(UiStyle.TextSize) + 12;
+        var height = message == null ? 100f : 100 + messageHeight;
+        var panel = Panel(parent, name, position, new Vector2(width, height)).SceneObject;
         var buttonY = -height / 2 + 48;
         var buttonSize = new Vector2(140, 56);
         Label? text = message == null ? null
-            : UI.Label(panel, "Message", message, new Vector2(0, 36), new Vector2(300, 70), UiStyle.TextSize, UiStyle.Usable);
+            : UI.Label(panel, "Message", message, new Vector2(0, height / 2 - 20 - messageHeight / 2), new Vector2(width - 40, messageHeight),
+                UiStyle.TextSize, UiStyle.Usable);
+        if (text != null) text.Wrap = true;
         var ok = Button(panel, "OK", OkText, new Vector2(-80, buttonY), onOk, buttonSize);
         var cancel = Button(panel, "Cancel", CancelText, new Vector2(80, buttonY), onCancel, buttonSize);
         AnswerKeys(ok, cancel);

@@ -176,7 +176,10 @@ public sealed class DomesticMenuTests : ScreenTest
         Open("Domestic");
         var before = StoreText();
 
+        // No record keeps this game, so the way back asks first.
         Tap(Menu.returnButton!.SceneObject);
+        Assert.True(Menu.leaveBox!.IsShown);
+        Tap(Menu.leaveBox.Ok.SceneObject);
         Tap(Command(IAController.EndOfPhase).SceneObject);
         Assert.False(EndBox.ActiveSelf);
         Wait(IAController.LeaveDelay + 0.05f);
