@@ -46,8 +46,8 @@ public sealed class TooltipView : Component
     public const string ObjectName = "Tooltip";
     public const int SortOrder = 1000;
 
-    private const float Padding = 14;
-    private const float Height = 38;
+    private const float Padding = 22;
+    private const float Height = 42;
 
     // Per platform, the box of the running screen (it goes with the screen).
     private static readonly ConditionalWeakTable<Platform, TooltipView> Views = new();

@@ -136,7 +136,7 @@ public sealed class RecordSlots
     {
         string name = slot == RecordController.AutoSlot ? "AutoRecord" : $"Record{slot + 1}";
         var button = UiKit.Button(panel, name, EmptyLabel(slot), at, () => onSlot(slot), SlotSize);
-        var line = new Vector2(SlotSize.X - 48, 28);
+        var line = new Vector2(SlotSize.X - 48, 30);
         var label = button.Label!;
         label.Alignment = TextAnchor.MiddleLeft;
         label.SceneObject.Get<UIRect>()!.Size = line;
