@@ -27,11 +27,13 @@ public sealed class MenuControl : Component
     public void Continue()
     {
         if (!Leave()) return;
+        AdControl.control?.HideBanner();
         After(LeaveSeconds, () =>
         {
             var result = RecordController.Instance.LoadAutoRecord(() => Scenes.Load("Domestic"));
             if (result.Succeeded) return;
             leaving = false;
+            AdControl.control?.ShowBanner();
             notice?.ShowNotice(AutoRecord.LabelText + "无法读取：" + result.Message);
         });
     }
