@@ -13,7 +13,7 @@ namespace Tianxia.Records;
 public sealed class WindowClose : Component
 {
     public const string ObjectName = "WindowClose";
-    public const string Question = "尚有未记录的进度。写入自动进度并退出游戏吗？";
+    public const string Question = "尚有未记录的进度。\n写入自动进度并退出游戏吗？";
     public const int SortOrder = 900;
 
     private ConfirmBox box = null!;

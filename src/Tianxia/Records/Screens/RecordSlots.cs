@@ -140,8 +140,8 @@ public sealed class RecordSlots
         var label = button.Label!;
         label.Alignment = TextAnchor.MiddleLeft;
         label.SceneObject.Get<UIRect>()!.Size = line;
-        label.SceneObject.LocalPosition = new Vector3(0, 11, 0);
-        UiKit.Text(button.SceneObject, DetailName, "", new Vector2(0, -15), line with { Y = 22 }, UiStyle.SmallSize - 2, UiStyle.Gold);
+        label.SceneObject.LocalPosition = new Vector3(0, 13, 0);
+        UiKit.Text(button.SceneObject, DetailName, "", new Vector2(0, -12), line with { Y = 22 }, UiStyle.SmallSize - 2, UiStyle.Gold);
         return button;
     }
 }
