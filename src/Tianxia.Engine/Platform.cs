@@ -64,6 +64,7 @@ public sealed partial class Platform : IDisposable
         Audio = new AudioSystem(this, backend.Audio);
         Text = new TextSystem();
         Ui = new UiSystem(this);
+        fullScreenWas = backend.FullScreen;
         current = this;
     }
 

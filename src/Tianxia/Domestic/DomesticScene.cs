@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tianxia.Engine;
+using Tianxia.Records.Screens;
 using Tianxia.Settings;
 using Tianxia.Widgets;
 
@@ -54,7 +55,6 @@ public static class DomesticScene
         var menu = UI.Group(canvas, "Menu", Vector2.Zero, new Vector2(1024, 768)).SceneObject;
         var ia = menu.Add<IAController>();
         ia.menu = menu;
-        ia.canvas = canvas;
         KingPanel(menu, new Vector2(-268, 0));
         CommandPanel(menu, new Vector2(238, 0), ia);
         DomesticPanels.Install(canvas, ia);
@@ -64,6 +64,7 @@ public static class DomesticScene
         ia.leaveBox.Ok.Silent();
         ia.leaveBox.Cancel.Silent();
         ia.leaveBox.Hide();
+        ia.notice = RecordNotice.Create(canvas);
     }
 
     private static void KingPanel(SceneObject parent, Vector2 position)

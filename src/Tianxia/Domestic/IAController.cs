@@ -1,5 +1,6 @@
 using Tianxia.Engine;
 using Tianxia.Records;
+using Tianxia.Records.Screens;
 using Tianxia.Settings;
 using Tianxia.Sound;
 using Tianxia.State;
@@ -39,8 +40,8 @@ public sealed class IAController : Component, IDomesticMenu
     /// <summary>Asked before leaving for the title while the phase holds something no record has.</summary>
     public ConfirmBox? leaveBox;
 
-    /// <summary>Where a word about the automatic record goes when it could not be written.</summary>
-    public SceneObject? canvas;
+    /// <summary>Where the player is told that the automatic record could not be written.</summary>
+    public RecordNotice? notice;
 
     /// <summary>The menu object, hidden while a full panel is open.</summary>
     public SceneObject? menu;
@@ -205,8 +206,8 @@ public sealed class IAController : Component, IDomesticMenu
     private void WriteAutoRecord()
     {
         var result = AutoRecord.Write();
-        if (!result.Succeeded && canvas != null)
-            UiKit.NoticeStrip(canvas, AutoRecord.LabelText + result.Message);
+        if (!result.Succeeded)
+            notice?.Show(AutoRecord.LabelText + result.Message);
     }
 
     public void PlayClickSound() => SoundController.Instance.PlaySound("Click");

@@ -6,6 +6,7 @@ using Tianxia.Settings;
 using Tianxia.Sound;
 using Tianxia.Sound.Synth;
 using Tianxia.State;
+using Tianxia.Tools;
 
 namespace Tianxia.Host;
 
@@ -13,6 +14,23 @@ namespace Tianxia.Host;
 internal static class GameSetup
 {
     public static string FontPath => Path.Combine(AppContext.BaseDirectory, "Content", "Fonts", "TianxiaKai.ttf");
+
+    /// <summary>
+    /// Steps taken after the game failed and before its report is written, each returning a line
+    /// for the report. The automatic record of a game in progress goes here, written only when the
+    /// store passes its invariants, so that a failure costs the player as little as it can.
+    /// </summary>
+    public static IReadOnlyList<Func<string>> BeforeCrashReport { get; } = [AutoRecordAfterFailure];
+
+    private static string AutoRecordAfterFailure()
+    {
+        var scene = Platform.HasCurrent ? Platform.Current.Scenes.ActiveScene : null;
+        if (!AutoRecord.IsPlaying(scene)) return "automatic record: no game in progress";
+        if (StoreInvariants.FirstBroken(Informations.Instance) is { } broken)
+            return $"automatic record: not written, the game is unsound ({broken})";
+        var written = AutoRecord.Write();
+        return written.Succeeded ? "automatic record: written" : $"automatic record: {written.Message}";
+    }
 
     public static void Configure(Platform platform)
     {
@@ -30,7 +48,9 @@ internal static class GameSetup
     private static void UseSettings(Platform platform)
     {
         var settings = GameSettings.Current;
-        settings.Apply(platform);
+        // --fullscreen has the window full for this run, whatever the settings keep.
+        if (platform.FullScreen) settings.ApplySound();
+        else settings.Apply(platform);
         if (settings.Damaged.Count > 0) settings.Save();
         platform.FullScreenChanged += on =>
         {

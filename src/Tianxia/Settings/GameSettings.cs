@@ -68,10 +68,10 @@ public sealed class GameSettings
     }
 
     /// <summary>Makes the sound and the window follow the settings.</summary>
-    public void Apply(Platform? platform)
+    public void Apply(Platform platform)
     {
         ApplySound();
-        if (platform != null && platform.FullScreen != FullScreen.On) platform.FullScreen = FullScreen.On;
+        if (platform.FullScreen != FullScreen.On) platform.FullScreen = FullScreen.On;
     }
 
     public void ApplySound()

@@ -1,4 +1,5 @@
 using Tianxia.Ads;
+using Tianxia.Battle;
 using Tianxia.Records;
 using Tianxia.Settings;
 using Tianxia.Sound;
@@ -66,6 +67,7 @@ public static class GameStatics
         StrategyController.Reset();
         DispatchSpeedCtrl.Reset();
         SelectGeneralToWarController.Reset();
+        WarSceneController.Reset();
     }
 
     private static void ResetServices()

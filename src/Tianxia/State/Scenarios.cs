@@ -15,6 +15,9 @@ public static class Scenarios
         new("三国鼎立", 225, "魏、蜀、吴三分天下，南蛮与西羌伺机而动。"),
     ];
 
+    /// <summary>The first year of the earliest scenario: no game is in a year before it.</summary>
+    public static int EarliestYear => All.Min(s => s.Year);
+
     /// <summary>Scenario <paramref name="mod"/>, or null for a number that names none.</summary>
     public static ScenarioInfo? Get(int mod) => mod >= 0 && mod < All.Count ? All[mod] : null;
 

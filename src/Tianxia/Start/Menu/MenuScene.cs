@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tianxia.Ads;
 using Tianxia.Engine;
+using Tianxia.Host;
+using Tianxia.Host.Crash;
 using Tianxia.Records;
 using Tianxia.Settings;
 using Tianxia.Widgets;
@@ -32,6 +34,8 @@ public static class MenuScene
         var canvas = UI.Canvas(platform: p).SceneObject;
         UI.Image(canvas, "Background", Vector2.Zero, new Vector2(Screen.Width, Screen.Height), Pictures.TitleBackground);
         UI.Image(canvas, "Logo", new Vector2(0, 150), new Vector2(560, 280), Pictures.TitleLogo).RaycastTarget = false;
+        UiKit.Text(canvas, "Version", "v" + GameVersion.Number, new Vector2(446, 366), new Vector2(120, 24), 16,
+            UiStyle.Ink with { A = 0.6f }, TextAnchor.MiddleRight);
 
         var menu = new SceneObject("MenuControl", canvas).Add<MenuControl>();
         var buttons = new List<(string Name, string Text, Action Press)>
@@ -51,10 +55,14 @@ public static class MenuScene
         menu.settings = SettingsPanel.Create(canvas);
     }
 
-    /// <summary>What the player is told about his preferences: a file that was set aside, settings that were damaged; null when all was well.</summary>
+    /// <summary>
+    /// What the player is told as the title opens: a preferences file that was set aside (or else
+    /// the last run's crash report), settings that were damaged; null when all was well.
+    /// </summary>
     private static string? Notices()
     {
-        var notices = new[] { DamagedPreferencesNotice(), GameSettings.Current.DamagedNotice }.OfType<string>().ToList();
+        var notices = new[] { DamagedPreferencesNotice() ?? CrashReport.TakeUnseenNotice(Preferences.Current), GameSettings.Current.DamagedNotice }
+            .OfType<string>().ToList();
         return notices.Count == 0 ? null : string.Join(" ", notices);
     }
 

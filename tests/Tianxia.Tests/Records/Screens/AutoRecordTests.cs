@@ -216,4 +216,23 @@ public sealed class AutoRecordTests : RecordScreenTest
         Tap(P.Find(WindowClose.ObjectName)!.Find("Box/OK")!);
         Assert.True(P.QuitRequested);
     }
+
+    [Fact]
+    public void A_failure_in_a_game_keeps_a_sound_game_in_the_automatic_record_and_never_an_unsound_one()
+    {
+        var step = Assert.Single(Tianxia.Host.GameSetup.BeforeCrashReport);
+        Open("Domestic");
+        File.Delete(AutoPath);
+
+        Assert.Equal("automatic record: written", step());
+        Assert.True(RecordController.LoadFile(AutoPath).Succeeded);
+
+        File.Delete(AutoPath);
+        Informations.Instance.generals![0].city = 99;
+        Assert.StartsWith("automatic record: not written, the game is unsound", step());
+        Assert.False(File.Exists(AutoPath));
+
+        Open(MenuScene.Name);
+        Assert.Equal("automatic record: no game in progress", step());
+    }
 }
