@@ -38,7 +38,7 @@ public static class DomesticScene
     public const string SettingsCaption = "设置";
 
     /// <summary>Asked before the title when the phase holds something no record has.</summary>
-    public const string LeaveQuestion = "本年内政尚未记录，返回标题画面吗？";
+    public const string LeaveQuestion = "本年内政尚未记录，\n返回标题画面吗？";
     public const string EndQuestion = "结束今年的内政吗？";
     public const string BackdropArt = "Map/Strategy";
 

@@ -21,7 +21,7 @@ public sealed class MainMenu : Component
     public static readonly string[] Captions = ["势力分布", "寻找武将", "设置", "返回标题"];
 
     /// <summary>Asked before the title when the year holds progress that no record has.</summary>
-    public const string QuitQuestion = "本年的进度尚未记录，返回标题画面吗？";
+    public const string QuitQuestion = "本年的进度尚未记录，\n返回标题画面吗？";
 
     /// <summary>Seconds between the quit's click and the title screen, so the click is heard.</summary>
     public const float LeaveSeconds = 0.3f;
