@@ -7,7 +7,7 @@ namespace Tianxia.Bench;
 
 /// <summary>
 /// Benchmarks of the game, run in the real window (under Xvfb on a server):
-/// <c>dotnet run -c Release --project bench/Tianxia.Bench -- stress|startup|headless|store|gallery FILE [--font FILE]</c>.
+/// <c>dotnet run -c Release --project bench/Tianxia.Bench -- stress|startup|headless|store|dispatch|simulate|sound|gallery FILE [--font FILE]</c>.
 /// </summary>
 public static class Program
 {
@@ -28,8 +28,9 @@ public static class Program
             case "store": StoreBench.Run(); return 0;
             case "dispatch": DispatchBench.Run(args[1..]); return 0;
             case "simulate": return Simulate();
+            case "sound": SoundBench.Run(); return 0;
             default:
-                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup|headless|store|dispatch [year|window]|simulate|gallery FILE [--font FILE]");
+                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup|headless|store|dispatch [year|window]|simulate|sound|gallery FILE [--font FILE]");
                 return 2;
         }
     }
