@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Tianxia.Engine;
 using Tianxia.Sound.Synth;
 using Tianxia.Sound.Synth.Analysis;
+using Tianxia.Sound.Synth.Dsp;
 
 namespace Tianxia.Bench;
 
@@ -17,13 +18,13 @@ public static class SoundBench
     public static void Run()
     {
         var library = new SoundLibrary();
-        Console.WriteLine("name     seconds  peak dBFS   LUFS  <150 Hz  1-4 kHz  silent tail ms");
+        Console.WriteLine("name     seconds  peak dBFS   LUFS  <150 Hz  1-4 kHz  silent tail ms  >8 kHz peak dB");
         foreach (string name in SoundLibrary.EffectNames.Concat(SoundLibrary.MusicNames))
         {
             AudioClipData clip = library.Make(name);
             Spectrum spectrum = Spectrum.Of(clip);
             Console.WriteLine($"{name,-8} {clip.Length,7:F2} {PeakDbfs(clip),10:F1} {LoudnessMeter.Integrated(clip),6:F1}" +
-                $" {100 * spectrum.Share(0, 150),7:F0}% {100 * spectrum.Share(1000, 4000),7:F0}% {1000 * SilentTail(clip),10:F0}");
+                $" {100 * spectrum.Share(0, 150),7:F0}% {100 * spectrum.Share(1000, 4000),7:F0}% {1000 * SilentTail(clip),10:F0} {HighPeakDb(clip),15:F1}");
         }
         PrintLikeness(library);
         TimeMusic();
@@ -92,6 +93,22 @@ public static class SoundBench
     }
 
     private static double Median(double[] values) => values.Order().ElementAt(values.Length / 2);
+
+    /// <summary>The peak of what lies above 8 kHz, in dB against the clip's peak: ticks at note starts show here.</summary>
+    private static double HighPeakDb(AudioClipData clip)
+    {
+        Svf first = new(), second = new();
+        first.Tune(8000, 0.7f, clip.SampleRate);
+        second.Tune(8000, 0.7f, clip.SampleRate);
+        double high = 0;
+        foreach (short v in clip.Samples)
+        {
+            first.Process(v / 32768f);
+            second.Process(first.High);
+            high = Math.Max(high, Math.Abs(second.High));
+        }
+        return 20 * Math.Log10(Math.Max(1e-9, high)) - PeakDbfs(clip);
+    }
 
     private static double PeakDbfs(AudioClipData clip) =>
         20 * Math.Log10(Math.Max(1, clip.Samples.Max(v => Math.Abs((int)v))) / 32768.0);

@@ -75,14 +75,25 @@ public sealed class PeakLimiter
         }
     }
 
-    /// <summary>Limits a whole clip of one channel; the result lines up with the input.</summary>
-    public static void LimitClip(Span<float> samples, int sampleRate, float ceiling)
+    /// <summary>
+    /// Limits a whole clip of one channel; the result lines up with the input. A clip that
+    /// <paramref name="wraps"/> (a loop) is limited as it is heard, its end running into its
+    /// start, so the gain is the same on both sides of the seam.
+    /// </summary>
+    public static void LimitClip(Span<float> samples, int sampleRate, float ceiling, bool wraps)
     {
         var limiter = new PeakLimiter(sampleRate, 1, ceiling);
-        var padded = new float[samples.Length + limiter.Latency];
-        samples.CopyTo(padded);
-        limiter.Process(padded);
-        padded.AsSpan(limiter.Latency).CopyTo(samples);
+        int lead = wraps ? Math.Min(samples.Length, sampleRate) : 0;
+        int ahead = limiter.Latency;
+        var run = new float[lead + samples.Length + ahead];
+        samples[(samples.Length - lead)..].CopyTo(run);
+        samples.CopyTo(run.AsSpan(lead));
+        for (int i = 0; wraps && i < ahead; i++)
+        {
+            run[lead + samples.Length + i] = samples[i % samples.Length];
+        }
+        limiter.Process(run);
+        run.AsSpan(lead + ahead, samples.Length).CopyTo(samples);
     }
 
     /// <summary>The least wanted gain over the last lookahead + 1 frames (a queue kept in rising order).</summary>

@@ -9,9 +9,6 @@ internal static class MusicRenderer
     /// <summary>Half the effects' rate: music is long, and its voices sit well below 11 kHz.</summary>
     public const int SampleRate = 22050;
 
-    /// <summary>The body level a piece is brought to before its attacks are softened.</summary>
-    private const float BodyLevel = 0.15f;
-
     public static AudioClipData Render(string name, PieceStyle style)
     {
         int length = (int)Math.Round(style.Seconds * SampleRate);
@@ -24,7 +21,6 @@ internal static class MusicRenderer
         band.PlayDrone();
         new Percussion(buf, style, band).Play();
         Reverb.ApplyLooping(buf.Mix, SampleRate, style.Reverb);
-        Limiter.Soften(buf.Mix, BodyLevel);
-        return buf.Finish(name, 0, 0);
+        return buf.Finish(name, SoundRole.Music);
     }
 }

@@ -51,13 +51,16 @@ internal static class Modal
 
     /// <param name="t60">seconds for the main mode to fall by 60 dB</param>
     /// <param name="bend">starting pitch offset (0.05 = 5 % sharp) that relaxes to the note, as a gong's does</param>
+    /// <param name="attack">how long the body takes to reach full swing: longer for a soft mallet</param>
     public static void Strike(ClipBuffer buf, double at, float freq, float t60, float gain,
-        ReadOnlySpan<Partial> modes, float bend = 0f, float bendTime = 0.15f, float seconds = 0f)
+        ReadOnlySpan<Partial> modes, float bend = 0f, float bendTime = 0.15f, float seconds = 0f,
+        float attack = 0.0015f)
     {
         int sr = buf.SampleRate;
         int start = buf.IndexOf(at);
         int total = buf.SamplesIn(seconds > 0 ? seconds : t60);
         int release = Math.Min(total, buf.SamplesIn(0.03));
+        var onset = new Onset(attack, sr);
         float bendKeep = MathF.Exp(-1f / (bendTime * sr));
         foreach (Partial mode in modes)
         {
@@ -73,7 +76,7 @@ internal static class Modal
             float phase = 0;
             for (int i = 0; i < total; i++)
             {
-                float env = i < total - release ? amp : amp * (total - i) / release;
+                float env = (i < total - release ? amp : amp * (total - i) / release) * onset.At(i);
                 buf.Add(start + i, env * Sine.Of(phase));
                 phase += step * (1 + offset);
                 if (phase >= 1f)
