@@ -80,22 +80,21 @@ public sealed class SoundController
     }
 
     /// <summary>
-    /// Makes the named clips on a background thread so that the first frames are not held up; a
-    /// piece of music asked for before its clip is ready starts as soon as it is.
+    /// Makes the named clips in the background, several at once, so that the first frames are not
+    /// held up; they are begun in the order given, so the first is ready first. A piece of music
+    /// asked for before its clip is ready starts as soon as it is. One core is left to the game.
     /// </summary>
     public Task WarmUp(ISoundSource source, IEnumerable<string> names)
     {
         var list = names.ToList();
         foreach (var n in list) warming[n] = true;
-        return Task.Run(() =>
+        var workers = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+        return Task.Run(() => Parallel.ForEach(Partitioner.Create(list, EnumerablePartitionerOptions.NoBuffering), workers, n =>
         {
-            foreach (var n in list)
-            {
-                try { source.Make(n); }
-                catch (Exception e) { Log.Error($"sound \"{n}\" could not be made in advance: {e.Message}"); }
-                warming.TryRemove(n, out _);
-            }
-        });
+            try { source.Make(n); }
+            catch (Exception e) { Log.Error($"sound \"{n}\" could not be made in advance: {e.Message}"); }
+            warming.TryRemove(n, out _);
+        }));
     }
 
     private bool IsReady(string name) => !warming.ContainsKey(name);

@@ -22,6 +22,9 @@ internal sealed class ClipBuffer : IDisposable
 
     private const int LevellingRounds = 8;
 
+    /// <summary>Close enough to the loudness wanted, in LU: far below what anyone hears.</summary>
+    private const double Tolerance = 0.1;
+
     private readonly float[] _mix;
 
     public ClipBuffer(int sampleRate, int length, bool loops, uint seed)
@@ -105,23 +108,31 @@ internal sealed class ClipBuffer : IDisposable
         for (int round = 0; round < LevellingRounds; round++)
         {
             double measured = LoudnessMeter.Integrated(mix, SampleRate);
-            if (measured <= LoudnessMeter.Silence)
+            if (measured <= LoudnessMeter.Silence || (Math.Abs(measured - lufs) < Tolerance && Peak(mix) <= SoundLevels.PeakCeiling))
             {
                 return;
             }
             float gain = (float)Math.Pow(10, (lufs - measured) / 20);
-            float peak = 0;
             for (int i = 0; i < mix.Length; i++)
             {
                 mix[i] *= gain;
-                peak = Math.Max(peak, Math.Abs(mix[i]));
             }
-            if (peak <= SoundLevels.PeakCeiling)
+            if (Peak(mix) <= SoundLevels.PeakCeiling)
             {
                 return;
             }
             PeakLimiter.LimitClip(mix, SampleRate, SoundLevels.PeakCeiling, Loops);
         }
+    }
+
+    private static float Peak(ReadOnlySpan<float> mix)
+    {
+        float peak = 0;
+        foreach (float v in mix)
+        {
+            peak = Math.Max(peak, Math.Abs(v));
+        }
+        return peak;
     }
 
     /// <summary>The length up to the last sample still heard and a short fade after it, the fade made.</summary>

@@ -128,13 +128,69 @@ public class SoundLibraryTests : IClassFixture<SoundLibrary>
     [Theory]
     [InlineData("00019")]
     [InlineData("00035")]
-    [InlineData("Music02")]
+    [InlineData("Music01")]
     [InlineData("05")]
     public void SameSamplesEveryTime(string name)
     {
         short[] first = new SoundLibrary().Make(name).Samples;
         short[] again = new SoundLibrary().Make(name).Samples;
         Assert.Equal(first, again);
+    }
+
+    /// <summary>
+    /// Across the seam of a loop the sound card's stream goes on as it did before it: no gap, no
+    /// jump. The mixer plays the clip as the window's device does, at 44.1 kHz from the
+    /// music's 22.05 kHz, and the stream is read on both sides of the seam.
+    /// </summary>
+    [Theory]
+    [InlineData("Music02")]
+    [InlineData("Music03")]
+    [InlineData("04")]
+    public void TheStreamRunsOnAcrossTheMusicsSeam(string name)
+    {
+        AudioClipData clip = _library.Make(name);
+        const int rate = 44100;
+        var mixer = new AudioMixer(rate);
+        var voice = new MixerVoice();
+        mixer.Steer(voice, 1, 0, loop: true);
+        mixer.Play(voice, clip, loop: true);
+        int seam = (int)Math.Round(clip.Length * rate) + mixer.Latency;
+        int window = rate / 4;
+        var chunk = new float[2 * 1024];
+        for (int done = 0; done < seam - window; done += 1024)
+        {
+            mixer.Render(chunk.AsSpan(0, 2 * Math.Min(1024, seam - window - done)));
+        }
+        var around = new float[4 * window];
+        mixer.Render(around);
+        float[] left = Enumerable.Range(0, 2 * window).Select(i => around[2 * i]).ToArray();
+
+        double Rms(int from, int count) => Math.Sqrt(left.Skip(from).Take(count).Average(v => (double)v * v));
+        float Step(int i) => Math.Abs(left[i] - left[i - 1]);
+        int fiveMs = rate / 200;
+        double quietest = Enumerable.Range(0, 2 * window / fiveMs).Min(k => Rms(k * fiveMs, fiveMs));
+        double body = Rms(0, 2 * window);
+        Assert.True(quietest > 0.05 * body, $"the stream drops to {quietest / body:P0} of its level around the seam");
+        float acrossSeam = Enumerable.Range(window - 4, 8).Max(Step);
+        float elsewhere = Enumerable.Range(1, 2 * window - 1).Where(i => Math.Abs(i - window) > 4).Max(Step);
+        Assert.True(acrossSeam <= elsewhere, $"the seam jumps by {acrossSeam:F4}, more than anywhere near it ({elsewhere:F4})");
+    }
+
+    /// <summary>The eight battle pieces do not share their instruments, drums and home notes: their long-term spectra differ.</summary>
+    [Fact]
+    public void BattlePiecesArePairwiseUnalike()
+    {
+        const double bound = 0.75;
+        string[] battle = MusicNames.Where(n => !n.StartsWith("Music", StringComparison.Ordinal)).ToArray();
+        Spectrum[] spectra = battle.Select(n => Spectrum.Of(_library.Make(n))).ToArray();
+        for (int i = 0; i < battle.Length; i++)
+        {
+            for (int j = i + 1; j < battle.Length; j++)
+            {
+                double likeness = spectra[i].Likeness(spectra[j]);
+                Assert.True(likeness < bound, $"battle pieces {battle[i]} and {battle[j]} are alike: {likeness:F2}");
+            }
+        }
     }
 
     [Fact]

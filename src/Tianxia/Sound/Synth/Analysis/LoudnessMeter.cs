@@ -29,33 +29,21 @@ internal static class LoudnessMeter
 
     public static double Integrated(ReadOnlySpan<float> samples, int sampleRate)
     {
-        double[] power = WeightedPower(samples, sampleRate);
-        int block = (int)(BlockSeconds * sampleRate);
-        int hop = block / BlockSteps;
+        double[] hops = HopPower(samples, sampleRate, out int hopLength);
+        int block = hopLength * BlockSteps;
         var blocks = new List<double>();
-        if (power.Length <= block)
+        if (hops.Length < BlockSteps)
         {
-            blocks.Add(power.Sum() / block);
+            blocks.Add(hops.Sum() / block);
         }
-        else
+        for (int first = 0; first + BlockSteps <= hops.Length; first++)
         {
-            double running = 0;
-            for (int i = 0; i < block; i++)
+            double sum = 0;
+            for (int k = 0; k < BlockSteps; k++)
             {
-                running += power[i];
+                sum += hops[first + k];
             }
-            for (int start = 0; ; start += hop)
-            {
-                blocks.Add(Math.Max(0, running) / block);
-                if (start + hop + block > power.Length)
-                {
-                    break;
-                }
-                for (int i = 0; i < hop; i++)
-                {
-                    running += power[start + block + i] - power[start + i];
-                }
-            }
+            blocks.Add(sum / block);
         }
         double[] loud = blocks.Where(z => Lufs(z) > Silence).ToArray();
         if (loud.Length == 0)
@@ -70,17 +58,21 @@ internal static class LoudnessMeter
     private static double Lufs(double meanSquare) =>
         meanSquare > 0 ? -0.691 + 10 * Math.Log10(meanSquare) : double.NegativeInfinity;
 
-    /// <summary>The squared samples after the K-weighting: a high shelf for the head, a high-pass for the low end.</summary>
-    private static double[] WeightedPower(ReadOnlySpan<float> samples, int sampleRate)
+    /// <summary>
+    /// The K-weighted energy of each quarter block (a high shelf for the head, a high-pass for
+    /// the low end); a short clip's one quarter holds all of it.
+    /// </summary>
+    private static double[] HopPower(ReadOnlySpan<float> samples, int sampleRate, out int hopLength)
     {
+        hopLength = (int)(BlockSeconds * sampleRate) / BlockSteps;
         Biquad shelf = Biquad.HeadShelf(sampleRate), highPass = Biquad.LowCut(sampleRate);
-        var power = new double[samples.Length];
+        var hops = new double[Math.Max(1, samples.Length / hopLength)];
         for (int i = 0; i < samples.Length; i++)
         {
             double y = highPass.Process(shelf.Process(samples[i]));
-            power[i] = y * y;
+            hops[Math.Min(hops.Length - 1, i / hopLength)] += y * y;
         }
-        return power;
+        return hops;
     }
 
     /// <summary>The two filters of the K-weighting, designed for any sample rate.</summary>

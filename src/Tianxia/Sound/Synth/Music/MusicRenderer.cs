@@ -15,8 +15,7 @@ internal static class MusicRenderer
         using var buf = new ClipBuffer(SampleRate, length, loops: true, style.Seed);
         List<Note> melody = MelodyWriter.Write(style, buf.Noise);
         var band = new Band(buf, style);
-        band.PlayLead(melody);
-        band.PlayFlute(melody);
+        band.PlayMelody(melody);
         band.PlayBass();
         band.PlayDrone();
         new Percussion(buf, style, band).Play();

@@ -69,23 +69,50 @@ internal static class Modal
             {
                 continue;
             }
-            float step = f / sr;
-            float keep = MathF.Pow(0.001f, 1f / (t60 * mode.Decay * sr));
-            float amp = gain * mode.Gain;
-            float offset = bend;
-            float phase = 0;
-            for (int i = 0; i < total; i++)
+            var ring = new Ring(gain * mode.Gain, MathF.Pow(0.001f, 1f / (t60 * mode.Decay * sr)), total, release, onset);
+            RingOut(buf, start, f / sr, bend, bendKeep, ring);
+        }
+    }
+
+    /// <summary>How one mode's level goes: its onset, its decay, its last fade; it ends once it has fallen 80 dB.</summary>
+    private struct Ring(float amp, float keep, int total, int release, Onset onset)
+    {
+        private readonly float _floor = amp * 1e-4f;
+        private float _amp = amp;
+
+        public readonly int Total => total;
+
+        public readonly bool Faded => _amp < _floor;
+
+        public float Next(int i)
+        {
+            float env = (i < total - release ? _amp : _amp * (total - i) / release) * onset.At(i);
+            _amp *= keep;
+            return env;
+        }
+    }
+
+    // The mode is a phasor turned by the same angle each sample, cheaper than a table; a bent
+    // pitch retunes the angle every few samples, too often to hear as steps. Now and then the
+    // phasor is renormalised so it neither grows nor fades.
+    private static void RingOut(ClipBuffer buf, int start, float step, float bend, float bendKeep, Ring ring)
+    {
+        const int Retune = 32;
+        float offset = bend, retuneKeep = MathF.Pow(bendKeep, Retune);
+        float c = 1, s = 0, x = 1, y = 0;
+        for (int i = 0; i < ring.Total && !ring.Faded; i++)
+        {
+            if (i % Retune == 0)
             {
-                float env = (i < total - release ? amp : amp * (total - i) / release) * onset.At(i);
-                buf.Add(start + i, env * Sine.Of(phase));
-                phase += step * (1 + offset);
-                if (phase >= 1f)
-                {
-                    phase -= 1f;
-                }
-                offset *= bendKeep;
-                amp *= keep;
+                float angle = 2 * MathF.PI * step * (1 + offset);
+                (c, s) = (MathF.Cos(angle), MathF.Sin(angle));
+                offset *= retuneKeep;
+                float norm = 1 / MathF.Sqrt(x * x + y * y);
+                x *= norm;
+                y *= norm;
             }
+            buf.Add(start + i, ring.Next(i) * y);
+            (x, y) = (x * c - y * s, y * c + x * s);
         }
     }
 }
