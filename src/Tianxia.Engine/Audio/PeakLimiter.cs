@@ -83,17 +83,40 @@ public sealed class PeakLimiter
     public static void LimitClip(Span<float> samples, int sampleRate, float ceiling, bool wraps)
     {
         var limiter = new PeakLimiter(sampleRate, 1, ceiling);
-        int lead = wraps ? Math.Min(samples.Length, sampleRate) : 0;
         int ahead = limiter.Latency;
-        var run = new float[lead + samples.Length + ahead];
-        samples[(samples.Length - lead)..].CopyTo(run);
-        samples.CopyTo(run.AsSpan(lead));
+        int lead = wraps ? Math.Min(samples.Length, sampleRate) : 0;
+        // The clip's own start, kept: by the time the look-ahead wraps onto it, it is limited.
+        var start = new float[ahead];
         for (int i = 0; wraps && i < ahead; i++)
         {
-            run[lead + samples.Length + i] = samples[i % samples.Length];
+            start[i] = samples[i % samples.Length];
         }
-        limiter.Process(run);
-        run.AsSpan(lead + ahead, samples.Length).CopyTo(samples);
+        var chunk = new float[4096];
+        long fed = 0;
+        // What leaves the limiter is the input of Latency frames before: written back in place,
+        // behind the reading, each sample after it has been read.
+        void Feed(ReadOnlySpan<float> input, Span<float> clip)
+        {
+            for (int done = 0; done < input.Length; done += chunk.Length)
+            {
+                int n = Math.Min(chunk.Length, input.Length - done);
+                input.Slice(done, n).CopyTo(chunk);
+                limiter.Process(chunk.AsSpan(0, n));
+                for (int k = 0; k < n; k++)
+                {
+                    long at = fed + k - lead - ahead;
+                    if (at >= 0 && at < clip.Length)
+                    {
+                        clip[(int)at] = chunk[k];
+                    }
+                }
+                fed += n;
+            }
+        }
+        var tail = samples[(samples.Length - lead)..].ToArray();
+        Feed(tail, samples);
+        Feed(samples, samples);
+        Feed(start, samples);
     }
 
     /// <summary>The least wanted gain over the last lookahead + 1 frames (a queue kept in rising order).</summary>

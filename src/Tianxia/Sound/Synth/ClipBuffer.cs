@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Runtime.CompilerServices;
 using Tianxia.Engine;
 using Tianxia.Sound.Synth.Analysis;
@@ -12,7 +11,7 @@ namespace Tianxia.Sound.Synth;
 /// whatever rings past its end back onto its start, which is what makes music loop seamlessly.
 /// A one-shot buffer may be longer than its sound: what is left of it below hearing is cut off.
 /// </summary>
-internal sealed class ClipBuffer : IDisposable
+internal sealed class ClipBuffer
 {
     /// <summary>−60 dBFS: below this, the end of a sound is no longer heard.</summary>
     private const float Heard = 0.001f;
@@ -33,8 +32,8 @@ internal sealed class ClipBuffer : IDisposable
         Length = length;
         Loops = loops;
         Noise = new Noise(seed);
-        _mix = ArrayPool<float>.Shared.Rent(length);
-        Array.Clear(_mix, 0, length);
+        // Not from a pool: a pool would keep every piece's buffer for the rest of the run.
+        _mix = new float[length];
     }
 
     public int SampleRate { get; }
@@ -163,5 +162,4 @@ internal sealed class ClipBuffer : IDisposable
         }
     }
 
-    public void Dispose() => ArrayPool<float>.Shared.Return(_mix);
 }

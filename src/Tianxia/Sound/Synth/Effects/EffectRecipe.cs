@@ -18,7 +18,7 @@ internal sealed record EffectRecipe(SoundRole Role, float Seconds, Action<ClipBu
 
     public AudioClipData Make(string name)
     {
-        using var buf = new ClipBuffer(SampleRate, (int)(Seconds * SampleRate), loops: false, Noise.SeedOf(name));
+        var buf = new ClipBuffer(SampleRate, (int)(Seconds * SampleRate), loops: false, Noise.SeedOf(name));
         Paint(buf);
         return buf.Finish(name, Role, FadeIn, FadeOut);
     }

@@ -200,22 +200,33 @@ internal sealed class Band
         }
         long root = CyclesPerLoop(Pitch(-Pentatonic.DegreesPerOctave));
         long fifth = CyclesPerLoop(Pitch(Pentatonic.Dominant(_style.Mode) - Pentatonic.DegreesPerOctave));
-        var voices = new List<Phasor>();
-        foreach (Harmonic h in Tone.Drone)
-        {
-            voices.Add(new Phasor(root * h.Multiple, _buf.Length, h.Gain));
-            voices.Add(new Phasor(fifth * h.Multiple, _buf.Length, 0.45f * h.Gain));
-        }
-        var swell = new Phasor(_style.Form.Length, _buf.Length, 0.2f);
+        var low = new Phasor(root, _buf.Length);
+        var high = new Phasor(fifth, _buf.Length);
+        var swell = new Phasor(_style.Form.Length, _buf.Length);
         for (int i = 0; i < _buf.Length; i++)
         {
-            double v = 0;
-            foreach (Phasor voice in voices)
-            {
-                v += voice.Next();
-            }
-            _buf.Add(i, _style.Drone * (float)((0.8 + swell.Next()) * v));
+            double v = DroneHarmonics(low) + 0.45 * DroneHarmonics(high);
+            _buf.Add(i, _style.Drone * (float)((0.8 + 0.2 * swell.Y) * v));
+            low.Turn();
+            high.Turn();
+            swell.Turn();
         }
+    }
+
+    /// <summary>The drone's harmonics (in rising order) of one phasor, each from the one below by the angle-addition recurrence.</summary>
+    private static double DroneHarmonics(Phasor p)
+    {
+        double twiceCos = 2 * p.X, previous = 0, current = p.Y, sum = 0;
+        int multiple = 1;
+        foreach (Harmonic h in Tone.Drone)
+        {
+            for (; multiple < h.Multiple; multiple++)
+            {
+                (previous, current) = (current, twiceCos * current - previous);
+            }
+            sum += h.Gain * current;
+        }
+        return sum;
     }
 
     private long CyclesPerLoop(float hz) => Math.Max(1, (long)Math.Round(hz * _buf.Length / _buf.SampleRate));
@@ -226,22 +237,19 @@ internal sealed class Band
     /// </summary>
     private sealed class Phasor
     {
-        private readonly double _cos, _sin, _gain;
-        private double _x = 1, _y;
+        private readonly double _cos, _sin;
 
-        public Phasor(long cyclesPerLoop, int loopLength, double gain)
+        public Phasor(long cyclesPerLoop, int loopLength)
         {
             double angle = 2 * Math.PI * cyclesPerLoop / loopLength;
             _cos = Math.Cos(angle);
             _sin = Math.Sin(angle);
-            _gain = gain;
         }
 
-        public double Next()
-        {
-            double y = _y;
-            (_x, _y) = (_x * _cos - _y * _sin, _y * _cos + _x * _sin);
-            return _gain * y;
-        }
+        public double X { get; private set; } = 1;
+
+        public double Y { get; private set; }
+
+        public void Turn() => (X, Y) = (X * _cos - Y * _sin, Y * _cos + X * _sin);
     }
 }

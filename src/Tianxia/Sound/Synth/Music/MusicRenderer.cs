@@ -12,7 +12,7 @@ internal static class MusicRenderer
     public static AudioClipData Render(string name, PieceStyle style)
     {
         int length = (int)Math.Round(style.Seconds * SampleRate);
-        using var buf = new ClipBuffer(SampleRate, length, loops: true, style.Seed);
+        var buf = new ClipBuffer(SampleRate, length, loops: true, style.Seed);
         List<Note> melody = MelodyWriter.Write(style, buf.Noise);
         var band = new Band(buf, style);
         band.PlayMelody(melody);
