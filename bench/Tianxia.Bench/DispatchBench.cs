@@ -3,9 +3,7 @@ using Tianxia.Engine;
 using Tianxia.Sound.Synth;
 using Tianxia.State;
 using Tianxia.Strategy;
-using Tianxia.Strategy.PathFinding;
 using Tianxia.Strategy.Scene;
-using Tianxia.WarPrep;
 
 namespace Tianxia.Bench;
 
@@ -107,14 +105,9 @@ public static class DispatchBench
 
     private static Platform OpenMap(Platform p, ulong seed, IArtSource art)
     {
-        Informations.Reset();
-        Controller.Reset();
+        GameStatics.ResetAll();
         Controller.kingIndex = -1;
-        HistoryTimeController.Reset();
-        StrategyController.Reset();
         StrategyController.isFirstEnter = false;
-        SelectGeneralToWarController.Reset();
-        MyPathfinding.Reset();
         GameRandom.Reset(seed);
         p.Art.Source = art;
         p.Audio.Source = new SilentSounds();

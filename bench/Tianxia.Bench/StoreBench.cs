@@ -27,8 +27,7 @@ public static class StoreBench
         finally
         {
             GameLog.Sink = previousLog;
-            Informations.Reset();
-            Controller.Reset();
+            GameStatics.ResetAll();
         }
     }
 

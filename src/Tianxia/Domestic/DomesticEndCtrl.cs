@@ -39,6 +39,5 @@ public sealed class DomesticEndCtrl : Component
     }
 
     /// <summary>Every computer king's domestic affairs, in one pass over the store.</summary>
-    public static void OnIAOver() =>
-        new DomesticAffairs(Informations.Instance, GameRandom.Source, Controller.RulesKing).OnIAOver();
+    public static void OnIAOver() => DomesticAffairs.InGame(Controller.RulesKing).OnIAOver();
 }

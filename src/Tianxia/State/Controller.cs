@@ -1,5 +1,3 @@
-using Tianxia.Strategy;
-
 namespace Tianxia.State;
 
 /// <summary>Cross-scene state that is not part of the store: the scenario, the player's king and the year.</summary>
@@ -25,24 +23,12 @@ public static partial class Controller
     /// <summary>The king the rules treat as the player's: none while the computer plays him.</summary>
     public static int RulesKing => playerByComputer ? -1 : kingIndex;
 
-    /// <summary>Back to the values at program start.</summary>
+    /// <summary>Back to the values at program start (<see cref="GameStatics.ResetAll"/>).</summary>
     public static void Reset()
     {
         MODSelect = 1;
         kingIndex = 0;
         historyTime = FirstYear;
         playerByComputer = false;
-    }
-
-    /// <summary>
-    /// Starts a game as <paramref name="king"/> of the loaded scenario: the year is 190 and the
-    /// calendar stands at the start of its first month.
-    /// </summary>
-    public static void StartNewGame(int king)
-    {
-        kingIndex = king;
-        historyTime = FirstYear;
-        HistoryTimeController.Reset();
-        StrategyController.isFirstEnter = true;
     }
 }

@@ -85,8 +85,7 @@ internal static class SimulateCommand
 
         private void StartGame()
         {
-            StrategyController.Reset();
-            Informations.Reset();
+            GameStatics.ResetAll();
             if (options.Load != null)
             {
                 var loaded = RecordController.LoadFile(options.Load);
@@ -99,7 +98,7 @@ internal static class SimulateCommand
             var kings = Informations.Instance.kingNum;
             if (options.King >= kings)
                 throw new SimulationRefused($"--king must be below {kings}, the kings of scenario {options.Scenario}");
-            Controller.StartNewGame(options.King);
+            GameStatics.NewGame(options.King);
         }
 
         // Month by month: after a month's end (its monthly moves done) and after each year's

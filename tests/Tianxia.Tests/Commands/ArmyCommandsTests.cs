@@ -23,7 +23,7 @@ public sealed class ArmyCommandsTests : CommandPanelTest
         b.Station(Theirs, 30);
     }
 
-    private (ArmyInfo Army, FakeArmy Live) Army(int king, int nearCity, float offset, params int[] generals)
+    private (ArmyInfo Army, ArmyWalk Live) Army(int king, int nearCity, float offset, params int[] generals)
     {
         var army = b.Army(king, generals);
         return (army, map.Place(army, map.pathfinding.GetCityPos(nearCity) + new Vector3(offset, 0, 0)));
@@ -120,7 +120,7 @@ public sealed class ArmyCommandsTests : CommandPanelTest
         Assert.Equal([20, 21, 51, 50], b.C(Mine).generals);
         Assert.Equal(1300, b.C(Mine).money);
         Assert.DoesNotContain(army, b.Store.armys);
-        Assert.True(live.destroyed);
+        Assert.True(live.removed);
         Assert.Equal(1, map.Returns);
     }
 

@@ -4,6 +4,7 @@ using Tianxia.Engine;
 using Tianxia.State;
 using Tianxia.Strategy;
 using Tianxia.Strategy.PathFinding;
+using Tianxia.Strategy.Rules;
 using Tianxia.Tests.Engine;
 using Tianxia.Tests.TestSupport;
 using Tianxia.Tests.Widgets;
@@ -43,12 +44,6 @@ public abstract class CommandPanelTest : SceneTest
         "UI/TickBox", "UI/TickBoxTicked",
     ]);
 
-    public override void Dispose()
-    {
-        StrategyController.Reset();
-        base.Dispose();
-    }
-
     /// <summary>Longer than a panel's pause between a tap and what it opens.</summary>
     protected void AfterPause() => P.StepSeconds(CommandPanel.PauseSeconds + 0.05f);
 
@@ -86,7 +81,7 @@ internal sealed class RecordingMap : ICommandMap
 
     public void SetArmy(ArmyInfo armyInfo) => map.SetArmy(armyInfo);
 
-    public FakeArmy Place(ArmyInfo armyInfo, System.Numerics.Vector3 at) => map.Place(armyInfo, at);
+    public ArmyWalk Place(ArmyInfo armyInfo, System.Numerics.Vector3 at) => map.Place(armyInfo, at);
 
     public void SetFlag(int cIdx) => map.SetFlag(cIdx);
 

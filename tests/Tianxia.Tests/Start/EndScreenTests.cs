@@ -11,7 +11,7 @@ public sealed class EndScreenTests : ScreenTest
     public void The_one_button_leads_back_to_the_title_once_and_the_game_is_left_as_it_was(string scene, string art)
     {
         LoadScenario(1);
-        Controller.StartNewGame(3);
+        GameStatics.NewGame(3);
         Controller.historyTime = 204;
         var before = StoreText();
         Open(scene);

@@ -6,8 +6,6 @@ using Tianxia.Records;
 using Tianxia.Start.ChooseKing;
 using Tianxia.Start.End;
 using Tianxia.State;
-using Tianxia.Strategy;
-using Tianxia.Strategy.PathFinding;
 using Tianxia.Tests.Widgets;
 using Tianxia.WarPrep;
 
@@ -75,12 +73,6 @@ public abstract class ScreenTest : SceneTest
 
     private static void ResetGame()
     {
-        Informations.Reset();
-        Controller.Reset();
-        HistoryTimeController.Reset();
-        StrategyController.Reset();
-        SelectGeneralToWarController.Reset();
-        MODLoadController.Reset();
-        MyPathfinding.Reset();
+        GameStatics.ResetAll();
     }
 }

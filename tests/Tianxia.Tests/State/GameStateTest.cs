@@ -1,5 +1,4 @@
 using Tianxia.State;
-using Tianxia.Strategy;
 
 namespace Tianxia.Tests.State;
 
@@ -20,7 +19,7 @@ public abstract class GameStateTest : IDisposable
     {
         previousSink = GameLog.Sink;
         GameLog.Sink = Log.Add;
-        ResetAll();
+        GameStatics.ResetAll();
     }
 
     protected List<string> Log { get; } = [];
@@ -28,7 +27,7 @@ public abstract class GameStateTest : IDisposable
     public void Dispose()
     {
         Cleanup();
-        ResetAll();
+        GameStatics.ResetAll();
         GameLog.Sink = previousSink;
         GC.SuppressFinalize(this);
     }
@@ -36,15 +35,6 @@ public abstract class GameStateTest : IDisposable
     /// <summary>Undoes what a test class set up beyond the statics.</summary>
     protected virtual void Cleanup()
     {
-    }
-
-    private static void ResetAll()
-    {
-        Informations.Reset();
-        Controller.Reset();
-        HistoryTimeController.Reset();
-        StrategyController.Reset();
-        MODLoadController.Reset();
     }
 
     /// <summary>Makes the shared loader read from memory: the shipped files and, optionally, the player's replacements.</summary>

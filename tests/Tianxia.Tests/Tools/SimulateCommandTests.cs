@@ -125,21 +125,20 @@ public sealed partial class SimulateCommandTests : GameStateTest
     }
 
     [Fact]
-    public void ZeroYearsReportsAnUnsoundRecordAtItsOwnDateAndDoesNotRewriteIt()
+    public void ZeroYearsRefusesAnUnsoundRecordAndDoesNotRewriteIt()
     {
         var record = Path.Combine(folder, "start.SAV.xml");
         var again = Path.Combine(folder, "again.SAV.xml");
         Assert.Equal(0, Simulate("--scenario", "3", "--years", "0", "--save", record).Code);
-        // City 1 is given city 2's prefect: the reader takes it, the invariants do not.
+        // City 1 is given city 2's prefect: the reader refuses what the invariants would not take.
         var cities = File.ReadAllText(record).Split("<CitiesInfo ");
         var stranger = Prefect().Match(cities[3]).Groups[1].Value;
         cities[2] = Prefect().Replace(cities[2], $"prefect=\"{stranger}\"", 1);
         File.WriteAllText(record, string.Join("<CitiesInfo ", cities));
 
-        var (code, output) = Simulate("--load", record, "--years", "0", "--save", again);
+        var reason = Refused("--load", record, "--years", "0", "--save", again);
 
-        Assert.Equal(3, code);
-        Assert.Equal($"190年1月: city 1: prefect {stranger} is not among its generals", output.Trim());
+        Assert.Contains($"CitiesInfo[1]，属性 prefect：为“{stranger}”", reason);
         Assert.False(File.Exists(again));
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tianxia.Ads;
 using Tianxia.Engine;
 using Tianxia.Sound;
 using Tianxia.State;
@@ -72,10 +71,7 @@ public abstract class SceneTest : IDisposable
     {
         Log.Reset();
         GameRandom.Reset();
-        SoundController.Reset();
-        AdControl.Reset();
-        Informations.Reset();
-        Controller.Reset();
+        GameStatics.ResetAll();
         // Screens save preferences (the won game, record summaries): never into the real data folder.
         Preferences.Current = new MemoryPreferences();
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tianxia.Domestic.Panels;
+using Tianxia.Domestic.Rules;
 using Tianxia.Engine;
 using Tianxia.Sound;
 using Tianxia.State;
@@ -27,10 +28,6 @@ public sealed class SurrenderCtrl : DomesticPanel
     public const int StateUnreachable = 6;
     public const int StateTalkOver = 7;
     public const int StateLeaving = 8;
-
-    /// <summary>Answer rows: 0 joins, 1–4 refuses (the less loyal, the milder), 5 one of the king's own generals comes back.</summary>
-    public const int RowJoins = 0;
-    public const int RowReturns = 5;
 
     public ListController? prisonerList;
     public DialogueController? kingDialogue;
@@ -142,43 +139,13 @@ public sealed class SurrenderCtrl : DomesticPanel
         }
     }
 
-    /// <summary>The prisoner's decision; he has been interviewed for this phase.</summary>
+    // The prisoner's decision, with the sound of a yes or a no.
     private int Answer()
     {
-        var p = Informations.Instance.General(prisonIdx);
-        p.active = 0;
-        if (p.king == Controller.kingIndex)
-        {
-            Join(p);
-            return RowReturns;
-        }
-        var random = GameRandom.Source;
-        int r = random.Range(0, 100);
-        int b = 100 - p.loyalty;
-        if (r < b / 2)
-        {
-            Join(p);
-            return RowJoins;
-        }
-        p.loyalty = Math.Clamp(p.loyalty - random.Range(5, 20), 0, 100);
-        SoundController.Instance.PlaySound("00057");
-        // A loyalty above 100 (from an old record) still answers as a refusal, never with the joining line.
-        return Math.Clamp(b / 10 + 1, 1, 4);
-    }
-
-    private void Join(GeneralInfo p)
-    {
-        var store = Informations.Instance;
-        p.loyalty = 90;
-        p.prisonerIdx = -1;
-        p.soldierCur = p.soldierMax;
-        p.knightCur = p.knightMax;
-        p.king = Controller.kingIndex;
-        var city = store.City(p.city);
-        city.prisons.Remove(prisonIdx);
-        city.generals.Add(prisonIdx);
-        store.GeneralsOf(p.king)?.Add(prisonIdx);
-        SoundController.Instance.PlaySound("00045");
+        int row = DomesticAffairs.InGame(Controller.kingIndex).Persuade(prisonIdx);
+        bool joined = row is DomesticAffairs.RowJoins or DomesticAffairs.RowReturns;
+        SoundController.Instance.PlaySound(joined ? "00045" : "00057");
+        return row;
     }
 
     private void EndTalk()

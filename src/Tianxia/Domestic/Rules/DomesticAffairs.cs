@@ -5,17 +5,12 @@ using Tianxia.Strategy.Rules;
 namespace Tianxia.Domestic.Rules;
 
 /// <summary>
-/// The computer kings' domestic phase, and the rules of it that the player's commands share:
-/// recruiting a found general, taking up equipment, the formulas of fortifying and developing.
+/// The domestic phase's rules: the computer kings' pass over their cities and generals, and the
+/// rules of the player's commands beside the computer's (searching, persuading prisoners, the
+/// formulas of fortifying and developing, taking up equipment).
 /// </summary>
-public sealed class DomesticAffairs
+public sealed partial class DomesticAffairs
 {
-    /// <summary>A computer city stops gathering objects by searching once it holds more than this.</summary>
-    public const int ComputerObjectLimit = 4;
-
-    /// <summary>Loyalty of a general who has just joined a king.</summary>
-    public const int JoiningLoyalty = 90;
-
     private readonly Informations store;
     private readonly IRandomSource random;
     private readonly int playerKing;
@@ -27,6 +22,9 @@ public sealed class DomesticAffairs
         this.random = random;
         this.playerKing = playerKing;
     }
+
+    /// <summary>The rules over the running game, with <paramref name="playerKing"/> as the player's king.</summary>
+    public static DomesticAffairs InGame(int playerKing) => new(Informations.Instance, GameRandom.Source, playerKing);
 
     /// <summary>
     /// Every computer city: its outstanding generals search, fortify or develop, its generals are
@@ -67,64 +65,6 @@ public sealed class DomesticAffairs
         for (int i = 0; city.objects.Count > 0 && i < city.generals.Count; i++)
             UsingObject(city.generals[i], city.objects);
         SurrenderPrisoners(c);
-    }
-
-    /// <summary>A computer search: often a free general, sometimes an object while the city holds at most five.</summary>
-    public void OnSearching(int cIdx)
-    {
-        if (random.Range(0, 100) > 50)
-        {
-            FindGeneral(cIdx);
-            return;
-        }
-        var objects = store.City(cIdx).objects;
-        switch (random.Range(0, 100) / 20)
-        {
-            case 1:
-                FindGeneral(cIdx);
-                break;
-            case 2 when objects.Count <= ComputerObjectLimit:
-                objects.Add(ObjectCode.Make(ObjectCode.Equipment, random.Range(0, store.equipmentNum)));
-                break;
-            case 3 when objects.Count <= ComputerObjectLimit:
-                objects.Add(ObjectCode.Make(ObjectCode.ArmToken, 1 << random.Range(0, store.armsNum)));
-                break;
-            case 4 when objects.Count <= ComputerObjectLimit:
-                objects.Add(ObjectCode.Make(ObjectCode.FormationBook, 1 << random.Range(0, store.formationNum)));
-                break;
-        }
-    }
-
-    private void FindGeneral(int cIdx)
-    {
-        var free = new List<int>();
-        for (int g = 0; g < store.generalNum; g++)
-        {
-            if (store.General(g).king == -1)
-                free.Add(g);
-        }
-        if (free.Count > 0)
-            AddGeneralToCity(free[random.Range(0, free.Count)], cIdx);
-    }
-
-    /// <summary>
-    /// A found general joins the city's king and stands in the city, having acted for this phase,
-    /// with the experience of the level his new comrades have on average.
-    /// </summary>
-    public void AddGeneralToCity(int gIdx, int cIdx)
-    {
-        var city = store.City(cIdx);
-        var g = store.General(gIdx);
-        g.active = 0;
-        g.king = city.king;
-        g.city = cIdx;
-        g.prisonerIdx = -1;
-        g.loyalty = JoiningLoyalty;
-        int average = city.generals.Count == 0 ? 0 : city.generals.Sum(i => store.General(i).level) / city.generals.Count;
-        g.experience = Misc.GetLevelExperience(average);
-        Misc.CheckIsLevelUp(g, random);
-        city.generals.Add(gIdx);
-        store.GeneralsOf(city.king)?.Add(gIdx);
     }
 
     /// <summary>Raises the city's defence by 30 … 39 plus a share of the general's strength above 80; the gain (before the cap of 9999).</summary>
@@ -208,36 +148,6 @@ public sealed class DomesticAffairs
         gInfo.equipment = idx;
         EquipmentBonus.Apply(gInfo, item);
         return true;
-    }
-
-    /// <summary>
-    /// Each prisoner of the city, once, in order: one of the owner's own generals is freed; any
-    /// other joins when a draw beats his loyalty and otherwise grows more stubborn.
-    /// </summary>
-    public void SurrenderPrisoners(int cIdx)
-    {
-        var city = store.City(cIdx);
-        // Joining shortens the list, so walk a copy to see every prisoner once.
-        foreach (int p in city.prisons.ToArray())
-        {
-            var prisoner = store.General(p);
-            if (prisoner.king != city.king)
-            {
-                int r = random.Range(0, 100);
-                if (prisoner.loyalty >= r)
-                {
-                    prisoner.loyalty = Math.Clamp(prisoner.loyalty - random.Range(5, 20), 0, 100);
-                    continue;
-                }
-            }
-            prisoner.king = city.king;
-            prisoner.city = cIdx;
-            prisoner.prisonerIdx = -1;
-            prisoner.loyalty = JoiningLoyalty;
-            city.prisons.Remove(p);
-            city.generals.Add(p);
-            store.GeneralsOf(city.king)?.Add(p);
-        }
     }
 
     /// <summary>

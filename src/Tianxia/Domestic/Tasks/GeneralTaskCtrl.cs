@@ -165,7 +165,7 @@ public abstract class GeneralTaskCtrl : DomesticPanel
         GoTo(StateList);
     }
 
-    protected static DomesticAffairs Affairs => new(Informations.Instance, GameRandom.Source, Controller.kingIndex);
+    protected static DomesticAffairs Affairs => DomesticAffairs.InGame(Controller.kingIndex);
 
     private void ShowCity(int cIdx)
     {

@@ -7,29 +7,19 @@ using Tianxia.Strategy.Rules;
 namespace Tianxia.Strategy.Army;
 
 /// <summary>
-/// The live object of one <see cref="ArmyInfo"/> on the strategy map: walks its route, faces its
-/// way, carries its king's flag and asks the map's rules what happens when it reaches a city or
-/// comes near a foreign army. Its first child is the flag; the troop sprite hangs below it.
+/// The live object of one <see cref="ArmyInfo"/> on the strategy map: shows the army's walk
+/// (<see cref="ArmyWalk"/>, stepped here once a frame while the map runs), faces its way and
+/// carries its king's flag. Its first child is the flag; the troop sprite hangs below it.
 /// </summary>
-public sealed class ArmyController : Component, IMapArmy
+public sealed class ArmyController : Component, IArmyLook
 {
     public const string FlagName = "Flag";
     public const string BodyName = "Body";
 
-    /// <summary>Map units a second; doubled while escaping.</summary>
-    public const float speed = 10;
-
-    /// <summary>Seconds an escape or a victory lasts.</summary>
-    public const float StateSeconds = 3;
-
-    public ArmyState state;
-    public int king;
-    public ArmyInfo armyInfo = null!;
-    public List<Vector3>? route;
-    public float timeTick;
     public bool isHFlipped;
     public string animName = ArmyPoses.animNames[0];
 
+    private ArmyWalk walk = null!;
     private SceneObject flagCtrl = null!;
     private SpriteRenderer flagSprite = null!;
     private BoxCollider flagBox = null!;
@@ -37,9 +27,11 @@ public sealed class ArmyController : Component, IMapArmy
     private SpriteRenderer body = null!;
     private Animator bodyAnim = null!;
     private StrategyController strCtrl = null!;
-    private bool removed;
 
     public Animator FlagAnimator => flagAnim;
+
+    /// <summary>The army's march, as the map's rules run it.</summary>
+    public ArmyWalk Walk => walk;
 
     protected override void Awake()
     {
@@ -56,18 +48,14 @@ public sealed class ArmyController : Component, IMapArmy
         ShowFacing();
     }
 
-    /// <summary>Binds the object to its record and takes over the record's state, timer and, for a garrison, its facing.</summary>
+    /// <summary>Binds the object to its record: the walk takes over the record's state and timer, and a garrison its facing.</summary>
     public void InitArmyInfo(ArmyInfo ai)
     {
-        armyInfo = ai;
-        ai.armyCtrl = this;
-        SceneObject.LocalPosition = ai.pos with { Z = DepthOf(ai.pos.Y) };
+        walk = new ArmyWalk(ai, this);
+        ShowAt(walk.position);
         SetArmyKingFlag();
-        if (ai.cityTo != -1)
-            route = strCtrl.pathfinding.GetRoute(ai.pos, ai.cityTo);
-        state = (ArmyState)ai.state;
-        timeTick = ai.timeTick;
-        if (state != ArmyState.Garrison)
+        walk.HeadFor(strCtrl.pathfinding);
+        if (walk.state != ArmyState.Garrison)
         {
             CalcDirection();
             return;
@@ -83,67 +71,29 @@ public sealed class ArmyController : Component, IMapArmy
         PlaceFlag(entry);
     }
 
-    protected override void Update() => ArmyMoveController();
-
-    /// <summary>One frame: walk, notice cities and foreign armies, and count down an escape or a victory.</summary>
-    public void ArmyMoveController()
+    protected override void Update()
     {
-        float dt = Time.DeltaTime;
-        if ((state == ArmyState.Running || state == ArmyState.Escape) && route is { Count: > 0 } && !Walk(dt))
-            return;
-        if (state != ArmyState.Escape)
-        {
-            if (strCtrl.Rules.March.TestEncounterArmy(armyInfo) || removed)
-                return;
-            if (state != ArmyState.Victory)
-            {
-                CalcVictoryFlagPos();
-                return;
-            }
-        }
-        timeTick += dt;
-        if (timeTick > StateSeconds)
-        {
-            timeTick = 0;
-            state = ArmyState.Running;
-            CalcDirection();
-        }
-        CalcVictoryFlagPos();
+        if (walk.Step(Time.DeltaTime, strCtrl.Rules.March))
+            CalcVictoryFlagPos();
     }
 
-    // Toward the next waypoint; false when the army left the map on reaching it.
-    private bool Walk(float dt)
-    {
-        float step = speed * dt * (state == ArmyState.Escape ? 2 : 1);
-        var here = SceneObject.LocalPosition;
-        var next = route![0];
-        // The depth an army is drawn at is not part of the way: only x and y are walked.
-        var to = new Vector2(next.X - here.X, next.Y - here.Y);
-        float left = to.Length();
-        var at = left <= step ? new Vector2(next.X, next.Y) : new Vector2(here.X, here.Y) + to * (step / left);
-        SceneObject.LocalPosition = new Vector3(at, DepthOf(at.Y));
-        if (Vector2.Distance(at, new Vector2(next.X, next.Y)) >= 1)
-            return true;
-        route.RemoveAt(0);
-        CalcDirection();
-        return strCtrl.Rules.March.TestReachCity(armyInfo) && !removed;
-    }
+    /// <summary>The depth things on the map are drawn at by their height, as the armies walk.</summary>
+    public static float DepthOf(float y) => ArmyWalk.DepthOf(y);
 
-    /// <summary>Lower on the map is nearer, so that it is drawn in front.</summary>
-    public static float DepthOf(float y) => (y - 4) * 0.125f;
+    public void ShowAt(Vector3 position) => SceneObject.LocalPosition = position;
 
     /// <summary>Stops the army and its flag where they are; a garrison's camp has no animation to stop.</summary>
     public void Pause()
     {
         Enabled = false;
-        if (state != ArmyState.Garrison)
+        if (walk.state != ArmyState.Garrison)
             bodyAnim.Speed = 0;
         flagAnim.Speed = 0;
     }
 
     public void Resume()
     {
-        Enabled = !removed;
+        Enabled = !walk.removed;
         bodyAnim.Speed = 1;
         flagAnim.Speed = 1;
     }
@@ -152,37 +102,29 @@ public sealed class ArmyController : Component, IMapArmy
     public bool GetTouchedFlag() =>
         strCtrl.MapCamera.Raycast(Input.Pointer.Position, flagBox, Camera.DefaultRayLength);
 
-    public ArmyState GetState() => state;
+    public ArmyState GetState() => walk.state;
 
-    public Vector3 GetPosition() => SceneObject.LocalPosition;
+    public Vector3 GetPosition() => walk.position;
 
-    public bool HasWaypoints() => route is { Count: > 0 };
+    public bool HasWaypoints() => walk.HasWaypoints();
 
-    public void SetRoute(List<Vector3> r) => route = r;
+    public void SetRoute(List<Vector3> r) => walk.SetRoute(r);
 
-    public void SetArmyRunning()
+    public void SetArmyRunning() => walk.SetArmyRunning();
+
+    public void SetArmyEscape() => walk.SetArmyEscape();
+
+    public void SetArmyVictory() => walk.SetArmyVictory();
+
+    public void SetArmyGarrison() => walk.SetArmyGarrison();
+
+    public void SetArmyKingFlag() => walk.SetArmyKingFlag();
+
+    void IMapArmy.Destroy() => walk.Destroy();
+
+    /// <summary>The camp look: the flag at the garrison place of the pose's position.</summary>
+    public void ShowGarrison()
     {
-        state = ArmyState.Running;
-        CalcDirection();
-    }
-
-    public void SetArmyEscape()
-    {
-        state = ArmyState.Escape;
-        timeTick = 0;
-        CalcDirection();
-    }
-
-    public void SetArmyVictory()
-    {
-        state = ArmyState.Victory;
-        timeTick = 0;
-        CalcDirection();
-    }
-
-    public void SetArmyGarrison()
-    {
-        state = ArmyState.Garrison;
         if (animName.Length == 0)
             return;
         int entry = 3 + ArmyPoses.PositionOf(animName);
@@ -191,19 +133,16 @@ public sealed class ArmyController : Component, IMapArmy
         PlaceFlag(entry);
     }
 
-    /// <summary>The banner of the record's king: the king's place in the flag name table when it has one.</summary>
-    public void SetArmyKingFlag()
-    {
-        king = armyInfo.king;
-        Banner.Show(flagAnim, Banner.TableIndexOf(king) ?? king + 1);
-    }
+    /// <summary>The banner of the king: his place in the flag name table when he has one.</summary>
+    public void ShowKing(int king) => Banner.Show(flagAnim, Banner.TableIndexOf(king) ?? king + 1);
 
     /// <summary>Faces the next waypoint: mirrored while heading right; the pose follows the state and the heading.</summary>
     public void CalcDirection()
     {
-        if (route is not { Count: > 0 })
+        var route = walk.route;
+        if (route.Count == 0)
             return;
-        var here = SceneObject.LocalPosition;
+        var here = walk.position;
         var next = route[0];
         int c = HeadingClass(new Vector2(here.X, here.Y), new Vector2(next.X, next.Y));
         bool right = c % 2 == 0;
@@ -213,7 +152,7 @@ public sealed class ArmyController : Component, IMapArmy
             MirrorFlagBox();
         }
         int p = c / 2;
-        switch (state)
+        switch (walk.state)
         {
             case ArmyState.Running:
                 SetPose(p, p);
@@ -254,7 +193,7 @@ public sealed class ArmyController : Component, IMapArmy
     /// <summary>In victory, the flag is raised: the victory entry of the pose's position.</summary>
     public void CalcVictoryFlagPos()
     {
-        if (state != ArmyState.Victory)
+        if (walk.state != ArmyState.Victory)
             return;
         int entry = animName switch
         {
@@ -265,32 +204,24 @@ public sealed class ArmyController : Component, IMapArmy
         PlaceFlag(entry);
     }
 
-    void IMapArmy.Destroy() => RemoveFromMap();
-
-    /// <summary>Takes the army off the map at once: its record gets the army's state back and loses its link.</summary>
-    public void RemoveFromMap()
+    /// <summary>The army has left the map: the record keeps its facing, and the object goes at once.</summary>
+    public void Remove()
     {
-        WriteBack();
-        removed = true;
+        WriteFacing();
         Enabled = false;
         SceneObject.Destroy();
     }
 
-    protected override void OnDestroy() => WriteBack();
+    // A scene change: the walk writes the army back into its record and calls Remove.
+    protected override void OnDestroy() => walk?.Destroy();
 
-    // What the record keeps for the next opening of the map.
-    private void WriteBack()
+    // The pose, for the next opening of the map.
+    private void WriteFacing()
     {
-        if (armyInfo == null || removed)
-            return;
-        armyInfo.state = (int)state;
-        armyInfo.pos = SceneObject.LocalPosition;
-        armyInfo.isFlipped = isHFlipped;
-        armyInfo.timeTick = timeTick;
-        if (armyInfo.armyCtrl == this)
-            armyInfo.armyCtrl = null;
-        if (state != ArmyState.Garrison && animName.Length > 0)
-            armyInfo.direction = ArmyPoses.PositionOf(animName);
+        var record = walk.armyInfo;
+        record.isFlipped = isHFlipped;
+        if (walk.state != ArmyState.Garrison && animName.Length > 0)
+            record.direction = ArmyPoses.PositionOf(animName);
     }
 
     private void SetPose(int pose, int flagEntry)

@@ -1,3 +1,4 @@
+using Tianxia.Domestic.Rules;
 using Tianxia.Domestic.Tasks;
 using Tianxia.State;
 
@@ -29,14 +30,14 @@ public sealed class FindCtrlTests : PanelTest
     public static TheoryData<int[], int, int, string, int> Outcomes => new()
     {
         // draws, objects already stored, outcome, message, object added (0: none)
-        { [19], 0, FindCtrl.FindNothing, "什么都找不到....", 0 },
-        { [20, 1], 0, FindCtrl.FindTalent, "我找到了一名人才，请大人会见他。", 0 },
-        { [45, 28], 0, FindCtrl.FindEquipment, "找到了物品赤兔马", 65536 + 28 },
-        { [79, 3], 0, FindCtrl.FindArmToken, "找到了物品弓箭兵兵符", 2 * 65536 + 8 },
-        { [99, 6], 49, FindCtrl.FindFormationBook, "找到了物品鉤形阵法之书", 3 * 65536 + 64 },
-        { [40], 50, FindCtrl.FindNothing, "什么都找不到....", 0 },
-        { [99], 50, FindCtrl.FindNothing, "什么都找不到....", 0 },
-        { [39, 0], 50, FindCtrl.FindTalent, "我找到了一名人才，请大人会见他。", 0 },
+        { [19], 0, SearchFinding.Nothing, "什么都找不到....", 0 },
+        { [20, 1], 0, SearchFinding.Talent, "我找到了一名人才，请大人会见他。", 0 },
+        { [45, 28], 0, SearchFinding.Equipment, "找到了物品赤兔马", 65536 + 28 },
+        { [79, 3], 0, SearchFinding.ArmToken, "找到了物品弓箭兵兵符", 2 * 65536 + 8 },
+        { [99, 6], 49, SearchFinding.FormationBook, "找到了物品鉤形阵法之书", 3 * 65536 + 64 },
+        { [40], 50, SearchFinding.Nothing, "什么都找不到....", 0 },
+        { [99], 50, SearchFinding.Nothing, "什么都找不到....", 0 },
+        { [39, 0], 50, SearchFinding.Talent, "我找到了一名人才，请大人会见他。", 0 },
     };
 
     [Theory]
@@ -56,7 +57,7 @@ public sealed class FindCtrlTests : PanelTest
         Assert.Equal("Head/" + (Searcher + 1), ctl.bottomDialogue.headSelct!.Picture);
         Assert.Equal(stored + (added == 0 ? 0 : 1), objects.Count);
         if (added != 0) Assert.Equal(added, objects[^1]);
-        if (outcome == FindCtrl.FindTalent) Assert.Equal(draws[1] == 1 ? 40 : 30, ctl.FindGeneralIdx);
+        if (outcome == SearchFinding.Talent) Assert.Equal(draws[1] == 1 ? 40 : 30, ctl.FindGeneralIdx);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Tianxia.Domestic.Prisoners;
+using Tianxia.Domestic.Rules;
 using Tianxia.State;
 
 namespace Tianxia.Tests.Domestic.Panels;
@@ -110,7 +111,7 @@ public sealed class SurrenderCtrlTests : PanelTest
         ReadOn(ctl.kingDialogue);
 
         var answers = ZhongWen.Instance.zhaoxiang_wenda;
-        Assert.Equal(SurrenderCtrl.RowReturns, ctl.DialogueIdx);
+        Assert.Equal(DomesticAffairs.RowReturns, ctl.DialogueIdx);
         Assert.Equal(answers[10], Said(ctl.prisonerDialogue!));
         Assert.Equal("Head/" + (Prisoner + 1), ctl.prisonerDialogue!.headSelct!.Picture);
         Assert.Equal(25, B.G(Prisoner).soldierCur);

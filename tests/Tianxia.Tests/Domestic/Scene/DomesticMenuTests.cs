@@ -13,7 +13,7 @@ public sealed class DomesticMenuTests : ScreenTest
     public DomesticMenuTests()
     {
         LoadScenario(1);
-        Controller.StartNewGame(0);
+        GameStatics.NewGame(0);
     }
 
     // Kept once found: the menu is hidden while a full panel is open.

@@ -23,7 +23,7 @@ public abstract class RecordScreenTest : ScreenTest
         P.Scenes.Register(MenuScene.Name, MenuScene.Build);
         P.Scenes.Register(LoadRecord.SceneName, LoadRecordScene.Build);
         LoadScenario(1);
-        Controller.StartNewGame(0);
+        GameStatics.NewGame(0);
     }
 
     protected string DataDirectory { get; }

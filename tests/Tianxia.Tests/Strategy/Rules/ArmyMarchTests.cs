@@ -40,7 +40,7 @@ public sealed class ArmyMarchTests
         var army = b.Army(0, 50, 51);
         var at = map.pathfinding.GetCityPos(City) + (owner == Owner.NoCityNear ? new Vector3(5, 0, 0) : new Vector3(3, 3.9f, 0));
         var live = map.Place(army, at, escaping ? ArmyState.Escape : ArmyState.Running);
-        if (waypointsLeft) live.route = [at + new Vector3(20, 0, 0)];
+        if (waypointsLeft) live.SetRoute([at + new Vector3(20, 0, 0)]);
 
         bool onMap = rules.March.TestReachCity(army);
 
@@ -59,7 +59,7 @@ public sealed class ArmyMarchTests
         b.Own(City, 2);
         b.Station(City, 30);
         var army = b.Army(Player, 50);
-        map.Place(army, map.pathfinding.GetCityPos(City)).route = [Vector3.Zero];
+        map.Place(army, map.pathfinding.GetCityPos(City)).SetRoute([Vector3.Zero]);
 
         Assert.True(rules.March.TestReachCity(army));
 

@@ -40,7 +40,7 @@ public sealed class CampaignRunTests
         while (clock.year < Controller.FirstYear + 4)
         {
             foreach (var army in store.armys.ToArray())
-                ((FakeArmy?)army.armyCtrl)?.Step(Frame, rules.March);
+                ((ArmyWalk?)army.armyCtrl)?.Step(Frame, rules.March);
             var happened = CalendarRules.TimePassing(ref clock, Frame);
             if (happened == CalendarEvent.None)
                 continue;

@@ -108,7 +108,7 @@ public sealed class GarrisonsTests
         Assert.Equal(City, b.G(71).city);
         Assert.Equal(1300, b.C(City).money);
         Assert.DoesNotContain(army, b.Store.armys);
-        Assert.True(live.destroyed);
+        Assert.True(live.removed);
         Assert.Null(army.armyCtrl);
         // the removed record keeps nothing, so nothing can be handed over twice
         Assert.Equal((0, 0, 0), (army.generals.Count, army.prisons.Count, army.money));

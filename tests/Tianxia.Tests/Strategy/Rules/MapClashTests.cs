@@ -128,7 +128,7 @@ public sealed class MapClashTests
     }
 
     // Army 50/51 of king 0 on its way from 安定 (13) to 长安 (12) meets a strong army of king 2.
-    private (ArmyInfo mine, ArmyInfo enemy, FakeArmy live) Meeting(params int[] mine)
+    private (ArmyInfo mine, ArmyInfo enemy, ArmyWalk live) Meeting(params int[] mine)
     {
         var army = b.Army(0, mine);
         (army.cityFrom, army.cityTo) = (13, 12);
@@ -148,7 +148,7 @@ public sealed class MapClashTests
         Clash.AttackArmy(army, enemy);
 
         random.AssertExhausted();
-        Assert.Equal(ArmyState.Victory, ((FakeArmy)enemy.armyCtrl!).state);
+        Assert.Equal(ArmyState.Victory, ((ArmyWalk)enemy.armyCtrl!).state);
         Assert.Equal([51], enemy.prisons);
         Assert.DoesNotContain(51, b.Store.kings![0].generals);
         Assert.Equal([50], army.generals);
@@ -175,7 +175,7 @@ public sealed class MapClashTests
         Assert.Equal([50, 70], enemy.prisons);
         Assert.Equal(2, b.G(70).prisonerIdx);
         Assert.Equal(520, enemy.money);
-        Assert.True(live.destroyed);
+        Assert.True(live.removed);
         Assert.Equal((0, 0, 0), (army.generals.Count, army.prisons.Count, army.money));
     }
 
@@ -213,7 +213,7 @@ public sealed class MapClashTests
         Assert.Equal((0, 0, 0), (king.active, king.cities.Count, king.generals.Count));
         Assert.Equal([Bandits, Bandits], new[] { b.C(10).king, b.C(11).king });
         Assert.Equal([10, 11], map.FlagsRefreshed);
-        Assert.Equal((Bandits, Bandits, Bandits), (other.king, otherLive.flagKing, army.king));
+        Assert.Equal((Bandits, Bandits, Bandits), (other.king, otherLive.king, army.king));
         Assert.All(new[] { 30, 31, 32, 50, ruler }, g => Assert.Equal(Bandits, b.G(g).king));
         Assert.Equal(2, b.G(ruler).prisonerIdx);
         Assert.Equal(Bandits, b.G(70).prisonerIdx);
@@ -249,7 +249,7 @@ public sealed class MapClashTests
         Assert.Equal([city], b.Store.kings![0].cities);
         Assert.Empty(b.Store.kings[2].cities);
         Assert.Equal([city], map.FlagsRefreshed);
-        Assert.True(live.destroyed);
+        Assert.True(live.removed);
         Assert.Empty(b.Store.armys);
     }
 
@@ -334,7 +334,7 @@ public sealed class MapClashTests
         var fled = Assert.Single(b.Store.armys);
         Assert.Equal([63, 62], fled.generals);
         Assert.Equal((2, 13, 14), (fled.king, fled.cityFrom, fled.cityTo));
-        var live = (FakeArmy)fled.armyCtrl!;
+        var live = (ArmyWalk)fled.armyCtrl!;
         Assert.Equal(ArmyState.Escape, live.state);
         Assert.Equal(map.pathfinding.GetCityPos(14), live.route[^1]);
         Assert.Equal([14], b.Store.kings[2].cities);

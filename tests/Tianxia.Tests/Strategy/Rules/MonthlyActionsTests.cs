@@ -138,7 +138,7 @@ public sealed class MonthlyActionsTests
         Assert.All(b.Store.armys, a => Assert.Equal((0, West, Next, map.pathfinding.GetCityPos(West)), (a.king, a.cityFrom, a.cityTo, a.pos)));
         Assert.All(b.Store.armys, a => Assert.Equal(a.generals[0], a.commander));
         Assert.All(b.Store.armys.SelectMany(a => a.generals), g => Assert.Equal(-1, b.G(g).city));
-        Assert.All(b.Store.armys, a => Assert.NotEmpty(((FakeArmy)a.armyCtrl!).route));
+        Assert.All(b.Store.armys, a => Assert.NotEmpty(((ArmyWalk)a.armyCtrl!).route));
     }
 
     [Fact]

@@ -39,21 +39,22 @@ public sealed class ArmyOnMapTests : DispatchTest
         var army = ArmyFrom(Luoyang, 1, city, cityTo: 11);
         Open();
         var live = (ArmyController)army.armyCtrl!;
-        var next = live.route![0];
+        var next = live.Walk.route[0];
         bool right = next.X > city.X;
         int p = ArmyPoses.PositionOf(live.animName);
 
         Assert.Equal(right, live.isHFlipped);
-        Assert.Equal(ArmyState.Running, live.state);
+        Assert.Equal(ArmyState.Running, live.GetState());
         var flag = ArmyPoses.flagPos[p];
         Assert.Equal(new Vector3(right ? flag.X : -flag.X, flag.Y, flag.Z), live.SceneObject.FirstChild!.LocalPosition);
         Assert.Equal(Banner.TableIndexOf(army.king), live.FlagAnimator.GetInteger(Banner.FlagIndex));
         Assert.Equal("Flag/" + Banner.TableIndexOf(army.king), live.FlagAnimator.CurrentState);
 
+        var from = live.GetPosition();
         P.Step(30);
         var at = live.GetPosition();
         Assert.Equal(ArmyController.DepthOf(at.Y), at.Z);
-        Assert.Equal(ArmyController.speed * 30f / 60, Vector2.Distance(new Vector2(city.X, city.Y), new Vector2(at.X, at.Y)), 1);
+        Assert.Equal(ArmyWalk.speed * 30f / 60, Vector2.Distance(new Vector2(from.X, from.Y), new Vector2(at.X, at.Y)), 1);
     }
 
     [Fact]
@@ -112,7 +113,7 @@ public sealed class ArmyOnMapTests : DispatchTest
         Assert.Equal(target, army.cityTo);
         Assert.Equal(expectedFrom, army.cityFrom);
         var live = (ArmyController)army.armyCtrl!;
-        Assert.Equal(new Vector2(CityPos(target).X, CityPos(target).Y), new Vector2(live.route![^1].X, live.route[^1].Y));
+        Assert.Equal(new Vector2(CityPos(target).X, CityPos(target).Y), new Vector2(live.Walk.route[^1].X, live.Walk.route[^1].Y));
         Assert.False(IsShown("SelectTargetCity"));
         Assert.Equal(StrategyController.State.Normal, StrategyController.state);
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tianxia.Commands.ArmyCommands;
 using Tianxia.Commands.CityCommands;
 using Tianxia.Engine;
-using Tianxia.Sound;
 using Tianxia.State;
 using Tianxia.Strategy;
 using Tianxia.Strategy.PathFinding;
@@ -11,7 +10,6 @@ using Tianxia.Strategy.Targets;
 using Tianxia.Tests.Engine;
 using Tianxia.Tests.Records;
 using Tianxia.Tests.Widgets;
-using Tianxia.WarPrep;
 using Tianxia.Widgets;
 
 namespace Tianxia.Tests.Strategy.Scene;
@@ -126,13 +124,7 @@ public abstract class DispatchTest : IDisposable
     {
         Log.Reset();
         GameRandom.Reset();
-        SoundController.Reset();
-        Informations.Reset();
-        Controller.Reset();
-        HistoryTimeController.Reset();
-        StrategyController.Reset();
-        SelectGeneralToWarController.Reset();
-        MyPathfinding.Reset();
+        GameStatics.ResetAll();
         Preferences.Reset();
     }
 

@@ -1,0 +1,73 @@
+using Tianxia.Ads;
+using Tianxia.Battle;
+using Tianxia.Sound;
+using Tianxia.Strategy;
+using Tianxia.Strategy.PathFinding;
+using Tianxia.WarPrep;
+
+namespace Tianxia.State;
+
+/// <summary>
+/// The one place where the game's static fields are set back. A static field that outlives a
+/// screen is added to one of the groups below, or it is not added at all:
+/// <list type="bullet">
+/// <item><see cref="ResetPlay"/>: what a game in progress carries from screen to screen (the year,
+/// the calendar, the map's mode and camera, the war's hand-over). A new game, a quit to the title
+/// and <see cref="ResetAll"/> start it afresh.</item>
+/// <item>The game: the store and the choice of scenario and king. Replaced by a scenario or record
+/// load; forgotten only by <see cref="ResetAll"/>.</item>
+/// <item><see cref="ResetServices"/>: shared services made on first use and configured at start-up
+/// (scenario loader, sound, adverts) and the road graph, which is built from content once per run.
+/// They hold no game, so only <see cref="ResetAll"/> drops them.</item>
+/// </list>
+/// </summary>
+public static class GameStatics
+{
+    /// <summary>Every static of the game as at program start. For the tools and the tests.</summary>
+    public static void ResetAll()
+    {
+        Informations.Reset();
+        Controller.Reset();
+        ResetPlay();
+        ResetServices();
+    }
+
+    /// <summary>
+    /// Starts a game as <paramref name="king"/> of the scenario just loaded into the store: the year
+    /// is 190, the calendar stands at the start of its first month, and the map opens on the king's
+    /// city. The year is set back here too, not only on a quit to the title, because an end
+    /// screen leads back to the title without one.
+    /// </summary>
+    public static void NewGame(int king)
+    {
+        ResetPlay();
+        Controller.kingIndex = king;
+    }
+
+    /// <summary>
+    /// Leaving the map for the title: the play starts afresh and the armies leave the map; the rest of
+    /// the store stays until the next new game or load replaces it.
+    /// </summary>
+    public static void QuitToTitle()
+    {
+        ResetPlay();
+        Informations.Instance.armys.Clear();
+    }
+
+    private static void ResetPlay()
+    {
+        Controller.historyTime = Controller.FirstYear;
+        HistoryTimeController.Reset();
+        StrategyController.Reset();
+        SelectGeneralToWarController.Reset();
+        WarSceneController.Reset();
+    }
+
+    private static void ResetServices()
+    {
+        MODLoadController.Reset();
+        SoundController.Reset();
+        AdControl.Reset();
+        MyPathfinding.Reset();
+    }
+}
