@@ -7,7 +7,7 @@ namespace Tianxia.Bench;
 
 /// <summary>
 /// Benchmarks of the game, run in the real window (under Xvfb on a server):
-/// <c>dotnet run -c Release --project bench/Tianxia.Bench -- stress|startup|headless|store|dispatch|simulate|sound|gallery FILE [--font FILE]</c>.
+/// <c>dotnet run -c Release --project bench/Tianxia.Bench -- stress|startup|headless|store|dispatch|simulate|sound|battle|gallery FILE [--font FILE]</c>.
 /// </summary>
 public static class Program
 {

@@ -3,6 +3,7 @@ using Tianxia.Engine;
 using Tianxia.Sound.Synth;
 using Tianxia.Sound.Synth.Analysis;
 using Tianxia.Sound.Synth.Dsp;
+using Tianxia.Sound.Synth.Effects;
 
 namespace Tianxia.Bench;
 
@@ -18,17 +19,20 @@ public static class SoundBench
     public static void Run()
     {
         var library = new SoundLibrary();
-        Console.WriteLine("name     seconds  peak dBFS   LUFS  <150 Hz  1-4 kHz  silent tail ms  >8 kHz peak dB");
+        Console.WriteLine("name     role       seconds  peak dBFS   LUFS  <150 Hz  1-4 kHz  silent tail ms  >8 kHz peak dB");
         foreach (string name in SoundLibrary.EffectNames.Concat(SoundLibrary.MusicNames))
         {
             AudioClipData clip = library.Make(name);
             Spectrum spectrum = Spectrum.Of(clip);
-            Console.WriteLine($"{name,-8} {clip.Length,7:F2} {PeakDbfs(clip),10:F1} {LoudnessMeter.Integrated(clip),6:F1}" +
+            Console.WriteLine($"{name,-8} {RoleOf(name),-10} {clip.Length,7:F2} {PeakDbfs(clip),10:F1} {LoudnessMeter.Integrated(clip),6:F1}" +
                 $" {100 * spectrum.Share(0, 150),7:F0}% {100 * spectrum.Share(1000, 4000),7:F0}% {1000 * SilentTail(clip),10:F0} {HighPeakDb(clip),15:F1}");
         }
         PrintLikeness(library);
         TimeMusic();
     }
+
+    private static SoundRole RoleOf(string name) =>
+        EffectRecipes.All.TryGetValue(name, out EffectRecipe? effect) ? effect.Role : SoundRole.Music;
 
     private static void PrintLikeness(SoundLibrary library)
     {
