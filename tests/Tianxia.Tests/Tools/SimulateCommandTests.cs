@@ -83,18 +83,14 @@ public sealed partial class SimulateCommandTests : GameStateTest
     private static partial Regex Seeds();
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    public void AYearOfEveryScenarioKeepsTheStoreSound(int scenario)
+    [MemberData(nameof(ScenarioYears.All), MemberType = typeof(ScenarioYears))]
+    public void AYearOfEveryScenarioKeepsTheStoreSound(int scenario, int firstYear)
     {
         var (code, output) = Simulate("--scenario", scenario.ToString(), "--years", "1", "--json");
 
         Assert.True(code == 0, output);
         Assert.Contains($"\"scenario\":{scenario}", output);
-        Assert.Contains("\"year\":191", output);
+        Assert.Contains($"\"year\":{firstYear + 1}", output);
         Assert.Contains("\"cityOwners\":[", output);
     }
 
@@ -167,7 +163,7 @@ public sealed partial class SimulateCommandTests : GameStateTest
         var (code, output) = Simulate("--load", record, "--years", "0", "--save", again);
 
         Assert.Equal(0, code);
-        Assert.StartsWith("0 years (191-191), scenario 3, seed 1: ", output);
+        Assert.StartsWith("0 years (210-210), scenario 3, seed 1: ", output);
         Assert.Equal(File.ReadAllText(record), File.ReadAllText(again));
     }
 
@@ -201,7 +197,7 @@ public sealed partial class SimulateCommandTests : GameStateTest
         var (code, output) = Simulate("--load", record, "--years", "1");
 
         Assert.Equal(0, code);
-        Assert.Contains("1 years (190-191), scenario 3, seed 1:", output);
+        Assert.Contains("1 years (209-210), scenario 3, seed 1:", output);
     }
 
     [Fact]
