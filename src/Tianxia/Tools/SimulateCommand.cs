@@ -70,6 +70,9 @@ internal static class SimulateCommand
     /// <summary>One run: the game set up, stepped month by month, reported.</summary>
     private sealed class Simulation(SimulateOptions options, TextWriter output)
     {
+        // The player's wars and their battles, with --battles.
+        private readonly CampaignBattles? battles = options.Battles ? new CampaignBattles() : null;
+
         public int Run()
         {
             GameLog.Sink = Log.Warn;
@@ -83,15 +86,12 @@ internal static class SimulateCommand
             var firstYear = Controller.historyTime;
             // Checked before the first move too, so that zero years checks a record without playing.
             if (Unsound(store, (firstYear, HistoryTimeController.month))) return 3;
-            battles = options.Battles ? new CampaignBattles() : null;
             if (options.Years > 0 && !PlayByComputer(platform, store, firstYear + options.Years)) return 3;
             if (options.Save != null && RecordController.SaveFile(options.Save) is { Succeeded: false } failed)
                 throw new SimulationRefused(failed.Message);
             output.WriteLine(options.Json ? Json(store) : Summary(store, firstYear));
             return 0;
         }
-
-        private CampaignBattles? battles;
 
         private bool PlayByComputer(Platform platform, Informations store, int lastYear)
         {
