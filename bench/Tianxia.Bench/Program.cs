@@ -28,8 +28,9 @@ public static class Program
             case "store": StoreBench.Run(); return 0;
             case "dispatch": DispatchBench.Run(args[1..]); return 0;
             case "simulate": return Simulate();
+            case "encounter": EncounterBench.Run(); return 0;
             default:
-                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup|headless|store|dispatch [year|window]|simulate|gallery FILE [--font FILE]");
+                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup|headless|store|dispatch [year|window]|simulate|encounter|gallery FILE [--font FILE]");
                 return 2;
         }
     }
@@ -137,29 +138,47 @@ public static class Program
     }
 
     // 100 game years of scenario 1 with seed 1, as the simulate tool runs them: 6000 s of play.
+    // Cold: fresh processes, as the tool is used (start-up and the JIT's warming included). Warm:
+    // the same campaign again inside this process once the code has settled.
     private static int Simulate()
     {
         const int runs = 5, years = 100;
+        string[] args = ["simulate", "--years", years.ToString(CultureInfo.InvariantCulture), "--seed", "1"];
         var game = Path.Combine(AppContext.BaseDirectory, "Tianxia.dll");
-        var wall = new double[runs];
+        var cold = new double[runs];
         string summary = "";
         for (var i = 0; i < runs; i++)
         {
-            var psi = new ProcessStartInfo("dotnet", ["exec", game, "simulate", "--years", years.ToString(CultureInfo.InvariantCulture), "--seed", "1"])
-            { RedirectStandardOutput = true, RedirectStandardError = true };
+            var psi = new ProcessStartInfo("dotnet", ["exec", game, .. args]) { RedirectStandardOutput = true, RedirectStandardError = true };
             var clock = Stopwatch.StartNew();
             using var proc = Process.Start(psi)!;
             var lines = proc.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
             proc.StandardError.ReadToEnd();
             proc.WaitForExit();
-            wall[i] = clock.Elapsed.TotalSeconds;
+            cold[i] = clock.Elapsed.TotalSeconds;
             summary = proc.ExitCode == 0 ? lines[^1] : $"exit code {proc.ExitCode}: {lines.LastOrDefault()}";
         }
-        var median = Percentile(wall, 50);
-        Console.WriteLine($"simulate --years {years} --seed 1, {runs} runs: median {median:F2} s (best {wall.Min():F2} s), {6000 * years / 100 / median:F0}x real time");
-        Console.WriteLine($"  peak resident memory: {PeakChildRssKb() / 1024.0:F0} MB");
+        var peak = PeakChildRssKb() / 1024.0;
+        var warm = WarmCampaigns(args[1..], runs);
+        Console.WriteLine($"simulate --years {years} --seed 1 ({6000 * years / 100} s of play), {runs} runs each:");
+        Console.WriteLine($"  cold (a fresh process): median {Percentile(cold, 50):F2} s (best {cold.Min():F2} s), {6000 * years / 100 / Percentile(cold, 50):F0}x real time, peak resident memory {peak:F0} MB");
+        Console.WriteLine($"  warm (again in one process): median {Percentile(warm, 50):F2} s (best {warm.Min():F2} s), {6000 * years / 100 / Percentile(warm, 50):F0}x real time");
         Console.WriteLine($"  {summary}");
         return 0;
+    }
+
+    // The campaign stepped in this process: one untimed run for the JIT, then the timed ones.
+    private static double[] WarmCampaigns(string[] args, int runs)
+    {
+        var times = new double[runs];
+        Tianxia.Tools.SimulateCommand.Run(args, TextWriter.Null);
+        for (var i = 0; i < runs; i++)
+        {
+            var clock = Stopwatch.StartNew();
+            Tianxia.Tools.SimulateCommand.Run(args, TextWriter.Null);
+            times[i] = clock.Elapsed.TotalSeconds;
+        }
+        return times;
     }
 
     private static double Percentile(double[] values, double pct)

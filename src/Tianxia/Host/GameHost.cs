@@ -42,7 +42,7 @@ internal static class GameHost
         try
         {
             platform = options.Headless
-                ? Platform.CreateHeadless(new HeadlessOptions { StrictErrors = false })
+                ? Platform.CreateHeadless(new HeadlessOptions { StrictErrors = false, ShowPictures = false })
                 : Platform.CreateWindow();
         }
         catch (WindowUnavailableException e)
