@@ -109,32 +109,52 @@ public static class Program
         return 1;
     }
 
-    // Start-up: a fresh game process until its first drawn frame, and its peak resident memory.
+    // Start-up: a fresh game process until its first drawn frame. Memory: the peak of 600 frames
+    // of the title, of the map and of the domestic phase, each in a process of its own.
     private static int Startup()
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "Tianxia.dll");
         var data = Directory.CreateTempSubdirectory("tianxia-bench-").FullName;
         const int runs = 5;
         var wall = new double[runs];
         var inProcess = new double[runs];
         for (var i = 0; i < runs; i++)
         {
-            var psi = new ProcessStartInfo("dotnet", ["exec", game, "--frames", "1", "--data-dir", data]) { RedirectStandardError = true };
             var clock = Stopwatch.StartNew();
-            using var proc = Process.Start(psi)!;
-            proc.StandardError.ReadToEnd();
-            proc.WaitForExit();
+            var log = RunGame(data, "--frames", "1");
             wall[i] = clock.Elapsed.TotalMilliseconds;
-            var line = File.ReadAllLines(Path.Combine(data, "tianxia.log")).FirstOrDefault(l => l.Contains("first frame after"));
-            inProcess[i] = line == null ? double.NaN : double.Parse(line.Split(' ')[^2], CultureInfo.InvariantCulture);
+            inProcess[i] = LoggedNumber(log, "first frame after");
         }
-        var peakKb = PeakChildRssKb();
         Console.WriteLine($"start-up of the game to its first drawn frame, {runs} runs:");
         Console.WriteLine($"  process start to exit after frame 1: median {Percentile(wall, 50):F0} ms (best {wall.Min():F0} ms)");
         Console.WriteLine($"  Main to first frame drawn (game's log): median {Percentile(inProcess, 50):F0} ms");
-        Console.WriteLine($"  peak resident memory: {peakKb / 1024.0:F0} MB");
+        Console.WriteLine("peak resident memory over 600 frames:");
+        foreach (var (what, scene) in new[] { ("title", (string?)null), ("map", "Dispatch"), ("domestic phase", "Domestic") })
+        {
+            string[] args = scene == null ? ["--frames", "600"] : ["--frames", "600", "--scene", scene];
+            Console.WriteLine($"  {what,-15} {LoggedNumber(RunGame(data, args), "peak memory"):F0} MB");
+        }
         Directory.Delete(data, recursive: true);
         return 0;
+    }
+
+    // Runs the game in the window with its data in <paramref name="data"/>; the lines of its log.
+    private static string[] RunGame(string data, params string[] args)
+    {
+        var game = Path.Combine(AppContext.BaseDirectory, "Tianxia.dll");
+        var psi = new ProcessStartInfo("dotnet", ["exec", game, "--data-dir", data, .. args]) { RedirectStandardError = true };
+        using var proc = Process.Start(psi)!;
+        proc.StandardError.ReadToEnd();
+        proc.WaitForExit();
+        return File.ReadAllLines(Path.Combine(data, "tianxia.log"));
+    }
+
+    // The number just before the last word of the first log line that contains <paramref name="marker"/>.
+    private static double LoggedNumber(string[] log, string marker)
+    {
+        var line = log.FirstOrDefault(l => l.Contains(marker));
+        if (line == null) return double.NaN;
+        var words = line[line.IndexOf(marker, StringComparison.Ordinal)..].Split(' ');
+        return double.Parse(words[^2], CultureInfo.InvariantCulture);
     }
 
     // 100 game years of scenario 1 with seed 1, as the simulate tool runs them: 6000 s of play.

@@ -65,7 +65,7 @@ internal static class GameHost
         };
 
         platform.Run(options.Frames);
-        Log.Info($"stopped after {platform.Time.FrameCount} frames");
+        Log.Info($"stopped after {platform.Time.FrameCount} frames; peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB");
 
         var code = 0;
         if (options.Screenshot != null)
