@@ -29,8 +29,13 @@ public static class Program
             case "dispatch": DispatchBench.Run(args[1..]); return 0;
             case "simulate": return Simulate();
             case "encounter": EncounterBench.Run(); return 0;
+            case "battle": BattleBench.Run(args[1..]); return 0;
+            case "battleart": BattleArtBench.Run(); return 0;
+            case "battlegallery" when args.Length > 2: return BattleGallery(args[1], args[2], args.Length > 3 && !args[3].StartsWith("--", StringComparison.Ordinal) ? int.Parse(args[3], CultureInfo.InvariantCulture) : 3, font);
+            case "battleart-extents": BattleArtBench.Extents(); return 0;
+            case "battleart-sheet" when args.Length > 1: return BattleArtSheets.Write(args[1], args.Length > 2 ? float.Parse(args[2], CultureInfo.InvariantCulture) : 1);
             default:
-                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup|headless|store|dispatch [year|window]|simulate|encounter|gallery FILE [--font FILE]");
+                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup|headless|store|dispatch [year|window]|simulate|encounter|battle [headless|window]|battleart|battleart-sheet DIR [ZOOM]|battlegallery PAGE FILE [FRAME]|gallery FILE [--font FILE]");
                 return 2;
         }
     }
@@ -104,6 +109,19 @@ public static class Program
         p.Scenes.Register("Gallery", GalleryScene.Build);
         p.OpenScene("Gallery");
         p.Step(30);
+        if (p.TrySaveScreenshot(file, out var error)) return 0;
+        Console.Error.WriteLine(error);
+        return 1;
+    }
+
+    // One page of the battle's pictures in the real window, the poses at the given frame.
+    private static int BattleGallery(string page, string file, int frame, string font)
+    {
+        using var p = Window(font);
+        p.Art.Source = new Tianxia.Art.ArtLibrary();
+        p.Scenes.Register("BattleGallery", BattleArtGallery.Build(page));
+        p.OpenScene("BattleGallery");
+        p.StepSeconds((frame + 0.5f) / BattleArtGallery.FramesPerSecond);
         if (p.TrySaveScreenshot(file, out var error)) return 0;
         Console.Error.WriteLine(error);
         return 1;

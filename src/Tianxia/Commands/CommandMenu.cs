@@ -94,8 +94,9 @@ public abstract class CommandMenu : CommandPanel
         for (int i = 0; i < CommandCount; i++)
         {
             int idx = i;
+            // The handler plays the click when the menu takes the command.
             menu.commands[i] = UiKit.Button(panel, "Command" + i.ToString(CultureInfo.InvariantCulture), captions[i],
-                new Vector2(290, 190 - 80 * i), () => menu.OnCommandsButtonClickHandler(idx));
+                new Vector2(290, 190 - 80 * i), () => menu.OnCommandsButtonClickHandler(idx)).Silent();
         }
         menu.backButton = UiKit.BackButton(panel, new Vector2(290, -215), onBack);
         return (menu, infoArea);

@@ -58,6 +58,7 @@ public static class DomesticScene
         info.summary = summary;
     }
 
+    // The menu's handlers play the click when the menu takes the command.
     private static void CommandPanel(SceneObject parent, Vector2 position, IAController ia)
     {
         var panel = UiKit.Panel(parent, "Commands", position, new Vector2(500, 660)).SceneObject;
@@ -71,9 +72,9 @@ public static class DomesticScene
         for (int i = 0; i < IAController.CommandCount; i++)
         {
             var at = new Vector2(i % 2 == 0 ? -112 : 112, 180 - 84 * (i / 2));
-            ia.commandsButton[i] = UiKit.Button(panel, $"Command{i}", CommandCaptions[i], at, handlers[i], CommandSize);
+            ia.commandsButton[i] = UiKit.Button(panel, $"Command{i}", CommandCaptions[i], at, handlers[i], CommandSize).Silent();
         }
-        ia.returnButton = UiKit.Button(panel, "ReturnStart", ReturnCaption, new Vector2(0, -262), ia.OnReturnStart, new Vector2(240, 60));
+        ia.returnButton = UiKit.Button(panel, "ReturnStart", ReturnCaption, new Vector2(0, -262), ia.OnReturnStart, new Vector2(240, 60)).Silent();
     }
 
     /// <summary>The confirmation over a veil that keeps taps from the menu behind it.</summary>
@@ -84,6 +85,8 @@ public static class DomesticScene
         DomesticEndCtrl? end = null;
         var box = UiKit.ConfirmBox(overlay, "Box", Vector2.Zero, () => end!.OnOKButtonHandler(), () => end!.OnCancelButtonHandler(), EndQuestion);
         box.Cancel.SceneObject.Add<BackOnEscape>();
+        box.Ok.Silent(); // the controller plays the click of both
+        box.Cancel.Silent();
         end = overlay.Add<DomesticEndCtrl>();
         end.IACtrl = ia;
         return overlay;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Tianxia.Engine;
 using Tianxia.State;
 using Tianxia.Strategy;
@@ -45,23 +46,50 @@ public sealed class RecordController
 
     public string RecordPath(int index) => Path.Combine(RecordsDirectory, FileName(index));
 
-    /// <summary>The summaries of the eight slots; null for an empty slot, -1 for a value that is missing.</summary>
+    /// <summary>
+    /// The summaries of the eight slots; null for an empty slot, -1 for a value that is missing.
+    /// A slot the preferences know nothing of (they were lost or never saved) is summed up from
+    /// its record's own head, so that an intact record is never hidden.
+    /// </summary>
     public RecordHeadInfo?[] GetHeadInfo()
     {
         var heads = new RecordHeadInfo?[SlotCount];
         for (int s = 0; s < SlotCount; s++)
         {
             string key = SlotKey(s);
-            if (preferences.GetInt(key, -1) != 1) continue;
-            heads[s] = new RecordHeadInfo
-            {
-                generalIdx = preferences.GetInt(key + "GeneralIndex", -1),
-                cityNum = preferences.GetInt(key + "CitiesNum", -1),
-                generalNum = preferences.GetInt(key + "GeneralsNum", -1),
-                HistoryTime = preferences.GetInt(key + "HistoryTime", -1),
-            };
+            bool used = preferences.GetInt(key, -1) == 1;
+            if (used && SummaryKeys.All(k => preferences.HasKey(key + k))) heads[s] = FromPreferences(key);
+            else heads[s] = FromFile(s) ?? (used ? FromPreferences(key) : null);
         }
         return heads;
+    }
+
+    private static readonly string[] SummaryKeys = ["SelectKing", "GeneralIndex", "CitiesNum", "GeneralsNum", "HistoryTime"];
+
+    private RecordHeadInfo FromPreferences(string key) => new()
+    {
+        generalIdx = preferences.GetInt(key + "GeneralIndex", -1),
+        cityNum = preferences.GetInt(key + "CitiesNum", -1),
+        generalNum = preferences.GetInt(key + "GeneralsNum", -1),
+        HistoryTime = preferences.GetInt(key + "HistoryTime", -1),
+    };
+
+    private RecordHeadInfo? FromFile(int slot)
+    {
+        string path = RecordPath(slot);
+        string text;
+        try
+        {
+            if (!File.Exists(path)) return null;
+            text = TextFiles.Read(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        return RecordReader.ReadSummary(FileName(slot), text) is { } head
+            ? new RecordHeadInfo { generalIdx = head.GeneralIdx, cityNum = head.CityNum, generalNum = head.GeneralNum, HistoryTime = head.HistoryTime }
+            : null;
     }
 
     /// <summary>
@@ -77,47 +105,58 @@ public sealed class RecordController
         return result;
     }
 
+    // The summary first, then the file; when either fails, the slot keeps its old record and summary.
     private SaveResult Save(int index)
     {
-        if (!IsSlot(index)) return new SaveResult(false, FormattableString.Invariant($"保存失败：没有第 {index + 1} 号进度"));
-        var result = WriteFile(RecordPath(index), out var head);
-        if (!result.Succeeded) return result;
+        if (!IsSlot(index)) return RecordFile.Failed(FormattableString.Invariant($"没有第 {index + 1} 号进度"));
+        var record = Prepare(FileName(index), out var bytes, out var head);
+        if (!record.Succeeded) return record;
+        var previous = SlotValues(index);
         WriteSummary(index, head!);
-        return preferences.Save()
-            ? new SaveResult(true, "")
-            : new SaveResult(false, "进度已写入，但进度概要未能保存");
+        if (!preferences.Save())
+        {
+            Restore(previous);
+            return RecordFile.Failed("进度概要未能写入，原有的进度还在");
+        }
+        var written = RecordFile.Replace(RecordPath(index), bytes!);
+        if (written.Succeeded) return written;
+        Restore(previous);
+        preferences.Save();
+        return written;
     }
 
     /// <summary>
     /// Writes the running game as a record file at <paramref name="path"/>: a new file beside the
     /// old one, renamed over it once complete, so a failure leaves the old file as it was.
     /// </summary>
-    public static SaveResult SaveFile(string path) => WriteFile(path, out _);
-
-    private static SaveResult WriteFile(string path, out RecordSnapshot? head)
+    public static SaveResult SaveFile(string path)
     {
+        var record = Prepare(Path.GetFileName(path), out var bytes, out _);
+        return record.Succeeded ? RecordFile.Replace(path, bytes!) : record;
+    }
+
+    /// <summary>
+    /// The record of the running game, refused when the game's own loader would refuse it: a save
+    /// never puts a file the game cannot load in place of one it can.
+    /// </summary>
+    private static SaveResult Prepare(string origin, out byte[]? bytes, out RecordSnapshot? head)
+    {
+        bytes = null;
         head = null;
         var store = Informations.Instance;
         if (store.kings == null || store.cities == null || store.generals == null)
-            return new SaveResult(false, "保存失败：还没有开始游戏");
+            return RecordFile.Failed("还没有开始游戏");
         head = RecordSnapshot.Current(store);
-        string temp = path + ".tmp";
-        try
+        using (var stream = new MemoryStream())
         {
-            if (Path.GetDirectoryName(Path.GetFullPath(path)) is { } folder) Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write))
-            {
-                RecordWriter.Write(stream, store, head);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-            return new SaveResult(true, "");
+            RecordWriter.Write(stream, store, head);
+            bytes = stream.ToArray();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            TryDelete(temp);
-            return new SaveResult(false, $"保存失败：{e.Message}");
-        }
+        var problems = Check(origin, Encoding.UTF8.GetString(bytes));
+        if (problems.Count == 0) return new SaveResult(true, "");
+        TextResourceLoader.Log(problems);
+        bytes = null;
+        return RecordFile.Failed($"这个进度存下后将无法读回（{problems[0]}）");
     }
 
     private void WriteSummary(int index, RecordSnapshot head)
@@ -129,6 +168,23 @@ public sealed class RecordController
         preferences.SetInt(key + "CitiesNum", head.CityNum);
         preferences.SetInt(key + "GeneralsNum", head.GeneralNum);
         preferences.SetInt(key + "HistoryTime", head.HistoryTime);
+    }
+
+    // The slot's preference values as they are, null for a key that is not there.
+    private Dictionary<string, int?> SlotValues(int index)
+    {
+        string key = SlotKey(index);
+        return SummaryKeys.Prepend("").Select(k => key + k)
+            .ToDictionary(k => k, k => preferences.HasKey(k) ? preferences.GetInt(k) : (int?)null);
+    }
+
+    private void Restore(Dictionary<string, int?> values)
+    {
+        foreach (var (key, value) in values)
+        {
+            if (value is { } v) preferences.SetInt(key, v);
+            else preferences.DeleteKey(key);
+        }
     }
 
     /// <summary>
@@ -163,11 +219,11 @@ public sealed class RecordController
         try
         {
             if (!File.Exists(path)) return LoadResult.Failure(new FileProblem(file, "", "", null, "存在的进度文件"));
-            text = File.ReadAllText(path);
+            text = TextFiles.Read(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return LoadResult.Failure(new FileProblem(file, "", "", e.Message, "可读取的文件"));
+            return LoadResult.Failure(TextFiles.Unreadable(file, e));
         }
         var problems = new List<FileProblem>();
         var loaded = RecordReader.Read(file, text, problems);
@@ -206,16 +262,4 @@ public sealed class RecordController
     private static string SlotKey(int index) => "Record" + (index + 1);
 
     private static bool IsSlot(int index) => index >= 0 && index < SlotCount;
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            GameLog.Write($"临时文件未能删除：{path}（{e.Message}）");
-        }
-    }
 }

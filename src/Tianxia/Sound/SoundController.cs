@@ -39,6 +39,9 @@ public sealed class SoundController
     /// <summary>The object playing the music, or null.</summary>
     public SceneObject? MusicObject => Alive(musicGO) ? musicGO : null;
 
+    /// <summary>Raised each time an effect is asked for, also when it is still sounding and so not started again.</summary>
+    public event Action<string>? SoundAsked;
+
     public void PlaySound(string soundName) => GetSound(soundName, effectVolume, null);
 
     /// <summary>Plays the sound from <paramref name="position"/> of the world; the name's one player moves there.</summary>
@@ -114,6 +117,7 @@ public sealed class SoundController
 
     private SceneObject GetSound(string soundName, float volume, Vector3? position)
     {
+        SoundAsked?.Invoke(soundName);
         if (!Alive(root)) root = new SceneObject(Platform.Current, "Sounds");
         if (!sounds.TryGetValue(soundName, out var o) || !Alive(o))
         {

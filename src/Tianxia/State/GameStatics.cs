@@ -1,4 +1,5 @@
 using Tianxia.Ads;
+using Tianxia.Battle;
 using Tianxia.Sound;
 using Tianxia.Strategy;
 using Tianxia.Strategy.PathFinding;
@@ -59,6 +60,7 @@ public static class GameStatics
         HistoryTimeController.Reset();
         StrategyController.Reset();
         SelectGeneralToWarController.Reset();
+        WarSceneController.Reset();
     }
 
     private static void ResetServices()

@@ -12,32 +12,14 @@ public sealed partial class StrategyController
 {
     public const string GamePassKey = "GamePass";
 
-    // A message shown while the map is paused; the tap that follows resumes the map or ends the game.
-    private bool noticeOpen;
-    private GameOutcome outcomeAfterNotice;
     private bool broken;
 
-    /// <summary>
-    /// Judges the game when the map opens: won when the player's king owns every city, lost once
-    /// he has fallen. What the last war came to is told first.
-    /// </summary>
+    /// <summary>Judges the game when the map opens: won when the player's king owns every city, lost once he has fallen.</summary>
     public void CheckGameState()
     {
         // Nobody plays a simulated campaign: it goes on whoever falls.
-        if (Controller.playerByComputer)
-            return;
-        var outcome = Rules.GameEnd.CheckGameState();
-        string? report = SelectGeneralToWarController.warReport;
-        SelectGeneralToWarController.warReport = null;
-        if (!string.IsNullOrEmpty(report))
-        {
-            SetGamePause();
-            noticeOpen = true;
-            outcomeAfterNotice = outcome;
-            dialog.SetDialogue(KingGeneral(), report);
-            return;
-        }
-        EndIf(outcome);
+        if (!Controller.playerByComputer)
+            EndIf(Rules.GameEnd.CheckGameState());
     }
 
     private void EndIf(GameOutcome outcome)
@@ -56,20 +38,6 @@ public sealed partial class StrategyController
             state = State.GameOver;
             dialog.SetDialogue(KingGeneral(), ZhongWen.Instance.henyihantongyi);
         }
-    }
-
-    // While paused, only a notice of the map's own waits for its tap; panels run themselves.
-    private void OnNoticeMode()
-    {
-        if (!noticeOpen || !TappedAfterMessage())
-            return;
-        noticeOpen = false;
-        Input.Clear();
-        dialog.SetDialogueOut();
-        if (outcomeAfterNotice == GameOutcome.GoingOn)
-            ReturnAction();
-        else
-            EndIf(outcomeAfterNotice);
     }
 
     private void OnGameOverMode()

@@ -31,6 +31,7 @@ public sealed partial class StrategyController : Component, IStrategyMap
     // Links to the scene's parts, set by the scene builder.
     public MainMenu mainMenuCtrl = null!;
     public FlagsController flagsCtrl = null!;
+    public MapLabels cityNames = null!;
     public DialogueController dialog = null!;
     public ChoiceTargetController choiceTarget = null!;
     public Template armyTemplate = null!;
@@ -47,7 +48,10 @@ public sealed partial class StrategyController : Component, IStrategyMap
 
     public Camera MapCamera { get; private set; } = null!;
 
-    protected override void Start()
+    // The frame in which the map is loaded is drawn before anything in it starts, so the map is
+    // rebuilt here, once the scene's tree is whole: the road graph and the flags, which wake
+    // themselves, are built before this controller; the panels need no waking.
+    protected override void Awake()
     {
         state = State.Normal;
         store = Informations.Instance;
@@ -61,6 +65,7 @@ public sealed partial class StrategyController : Component, IStrategyMap
         cam.LocalPosition = MapTouch.Clamp(new Vector3(strategyCamPos.X, strategyCamPos.Y, cam.LocalPosition.Z));
         Rules.Garrisons.CheckCorrection();
         flagsCtrl.InitFlags();
+        cityNames.Follow();
         InitArmys();
         CheckGameState();
         AdControl.control?.ShowInterstitial();
@@ -103,9 +108,6 @@ public sealed partial class StrategyController : Component, IStrategyMap
         {
             case State.Normal:
                 OnNormalMode();
-                break;
-            case State.Pause:
-                OnNoticeMode();
                 break;
             case State.TimePass:
                 OnTimeOverMode();

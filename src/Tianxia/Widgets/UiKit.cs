@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tianxia.Engine;
+using Tianxia.Sound;
 
 namespace Tianxia.Widgets;
 
@@ -14,6 +15,11 @@ public static class UiKit
     public const string CancelText = "取消";
     public const string BackText = "返回";
 
+    public static readonly Vector2 BackSize = new(140, 56);
+
+    /// <summary>Height of a <see cref="Title"/>'s box.</summary>
+    public const float TitleHeight = UiStyle.TitleSize * 1.5f;
+
     /// <summary>A dark lacquer panel with a thin gold frame; it stops taps from reaching what lies behind.</summary>
     public static Image Panel(SceneObject parent, string name, Vector2 position, Vector2 size) =>
         Framed(parent, name, position, size, Pictures.Panel, UiStyle.PanelBorder);
@@ -24,7 +30,8 @@ public static class UiKit
 
     /// <summary>
     /// A gold-framed button: its face shows the normal, pressed or disabled picture by itself; its
-    /// label is the child "Text" (white; screens colour it green or grey as their rules say).
+    /// label is the child "Text" (white; screens colour it green or grey as their rules say). A
+    /// click plays "Click" (Esc on a Back button too) unless the button is made <see cref="Silent"/>.
     /// </summary>
     public static Button Button(SceneObject parent, string name, string text, Vector2 position,
         Action? onClick = null, Vector2? size = null, int fontSize = UiStyle.TextSize)
@@ -36,20 +43,31 @@ public static class UiKit
         UI.Label(o, "Text", text, Vector2.Zero, s, fontSize, UiStyle.Usable);
         o.Add<ButtonLook>();
         if (onClick != null) button.Clicked += onClick;
+        o.Add<PlayClickSound>();
+        return button;
+    }
+
+    /// <summary>
+    /// Takes the click sound off a kit button whose handler plays its own sound (the click, where
+    /// the handler decides whether the press counts, or another sound), so one press sounds once.
+    /// </summary>
+    public static Button Silent(this Button button)
+    {
+        if (button.SceneObject.Get<PlayClickSound>() is { } click) click.Enabled = false;
         return button;
     }
 
     /// <summary>The "返回" button of a panel; Esc presses it while its panel is the last one opened.</summary>
     public static Button BackButton(SceneObject parent, Vector2 position, Action onBack, string name = "BackButton")
     {
-        var b = Button(parent, name, BackText, position, onBack, new Vector2(140, 56));
+        var b = Button(parent, name, BackText, position, onBack, BackSize);
         b.SceneObject.Add<BackOnEscape>();
         return b;
     }
 
     /// <summary>A panel's title in gold.</summary>
     public static Label Title(SceneObject parent, string name, string text, Vector2 position, float width = 600) =>
-        UI.Label(parent, name, text, position, new Vector2(width, UiStyle.TitleSize * 1.5f), UiStyle.TitleSize, UiStyle.Gold);
+        UI.Label(parent, name, text, position, new Vector2(width, TitleHeight), UiStyle.TitleSize, UiStyle.Gold);
 
     /// <summary>A line or block of text; left-aligned unless asked.</summary>
     public static Label Text(SceneObject parent, string name, string text, Vector2 position, Vector2 size,
@@ -58,12 +76,16 @@ public static class UiKit
 
     /// <summary>
     /// A strip at the foot of the screen for what the game has to say about a file it refused
-    /// (a scenario, the preferences); its panel is named "Notice", its text "Notice/Text".
+    /// (a scenario, the preferences); its panel is named "Notice", its text "Notice/Text". A long
+    /// text wraps and the strip grows upward to hold it.
     /// </summary>
     public static Label NoticeStrip(SceneObject canvas, string text)
     {
-        var strip = Panel(canvas, "Notice", new Vector2(0, -352), new Vector2(980, 56)).SceneObject;
-        return Text(strip, "Text", text, Vector2.Zero, new Vector2(940, 40), UiStyle.SmallSize, UiStyle.Gold, TextAnchor.MiddleCenter);
+        var strip = Panel(canvas, "Notice", new Vector2(0, NoticeFit.Foot + NoticeFit.MinHeight / 2), new Vector2(980, NoticeFit.MinHeight)).SceneObject;
+        var label = Text(strip, "Text", text, Vector2.Zero, new Vector2(940, 40), UiStyle.SmallSize, UiStyle.Gold, TextAnchor.MiddleCenter);
+        label.Wrap = true;
+        strip.Add<NoticeFit>();
+        return label;
     }
 
     /// <summary>
@@ -91,9 +113,15 @@ public static class UiKit
         root.Add<ListItem>();
     });
 
-    /// <summary>A small panel with an optional message over the buttons "确定" and "取消".</summary>
-    public static ConfirmBox ConfirmBox(SceneObject parent, string name, Vector2 position, Action onOk, Action onCancel, string? message = null)
+    /// <summary>
+    /// A small panel with an optional message over the buttons "确定" and "取消". A
+    /// <paramref name="modal"/> box stands over a shade that dims the whole screen and takes every
+    /// tap outside the box, so nothing under it looks or acts live while it asks.
+    /// </summary>
+    public static ConfirmBox ConfirmBox(SceneObject parent, string name, Vector2 position, Action onOk, Action onCancel,
+        string? message = null, bool modal = false)
     {
+        var shade = modal ? Shade(parent, name + "Shade") : null;
         var height = message == null ? 100f : 170f;
         var panel = Panel(parent, name, position, new Vector2(340, height)).SceneObject;
         var buttonY = -height / 2 + 48;
@@ -102,8 +130,16 @@ public static class UiKit
             : UI.Label(panel, "Message", message, new Vector2(0, 36), new Vector2(300, 70), UiStyle.TextSize, UiStyle.Usable);
         var ok = Button(panel, "OK", OkText, new Vector2(-80, buttonY), onOk, buttonSize);
         var cancel = Button(panel, "Cancel", CancelText, new Vector2(80, buttonY), onCancel, buttonSize);
-        return new ConfirmBox(panel, ok, cancel, text);
+        return new ConfirmBox(panel, ok, cancel, text, shade);
     }
+
+    /// <summary>
+    /// A dark veil over the whole screen that takes the taps meant for what lies under it; made
+    /// before the box it serves, so the box draws over it. It is big enough to cover the screen
+    /// from any parent that lies on the screen.
+    /// </summary>
+    public static SceneObject Shade(SceneObject parent, string name) =>
+        UI.Image(parent, name, Vector2.Zero, new Vector2(Screen.Width, Screen.Height) * 3, color: UiStyle.Shade).SceneObject;
 
     private static Image Framed(SceneObject parent, string name, Vector2 position, Vector2 size, string picture, int border)
     {
@@ -113,14 +149,20 @@ public static class UiKit
     }
 }
 
-/// <summary>A confirm box built by <see cref="UiKit.ConfirmBox"/>.</summary>
-public sealed record ConfirmBox(SceneObject Root, Button Ok, Button Cancel, Label? Message)
+/// <summary>A confirm box built by <see cref="UiKit.ConfirmBox"/>; a modal one has its <paramref name="Shade"/>.</summary>
+public sealed record ConfirmBox(SceneObject Root, Button Ok, Button Cancel, Label? Message, SceneObject? Shade = null)
 {
     public bool IsShown => Root.ActiveSelf;
 
-    public void Show() => Root.SetActive(true);
+    public void Show() => SetShown(true);
 
-    public void Hide() => Root.SetActive(false);
+    public void Hide() => SetShown(false);
+
+    private void SetShown(bool shown)
+    {
+        Shade?.SetActive(shown);
+        Root.SetActive(shown);
+    }
 
     /// <summary>Moves the box to anchored height <paramref name="y"/>, x unchanged (beside the row or button it asks about).</summary>
     public void MoveToY(float y) => Root.LocalPosition = Root.LocalPosition with { Y = y };

@@ -17,6 +17,9 @@ public static class UiStyle
     /// <summary>The sunken well behind list rows, so that white, green and red text reads on any panel.</summary>
     public static readonly Color4 Well = new(0.17f, 0.03f, 0.03f, 1);
 
+    /// <summary>The veil behind a modal box: what lies under it stays readable but plainly out of reach.</summary>
+    public static readonly Color4 Shade = new(0.05f, 0.02f, 0.01f, 0.55f);
+
     // Row and button text colours shared by every list and menu.
     public static readonly Color4 Usable = Color4.White;
     public static readonly Color4 Selected = Color4.Green;

@@ -79,4 +79,40 @@ public class InputTests : EngineTest
     [InlineData("3")]
     [InlineData("Hyper")]
     public void BadKeyNames(string name) => Assert.False(Keys.TryParse(name, out _));
+
+    /// <summary>A window's keyboard for one frame: the presses it queued and the keys down when the frame starts.</summary>
+    private sealed class FakeKeyboard(int[] queued, params int[] down) : IWindowKeyboard
+    {
+        private int next;
+        public int NextPressed() => next < queued.Length ? queued[next++] : 0;
+        public bool IsDown(int code) => down.Contains(code);
+    }
+
+    private const int EscCode = 256, EnterCode = 257, PadEnterCode = 335, F11Code = 300;
+
+    private static readonly KeyboardFeed Feed = new([(EscCode, Key.Escape), (EnterCode, Key.Enter), (PadEnterCode, Key.Enter), (F11Code, Key.F11)]);
+
+    public static TheoryData<int[], int[], Key, bool, bool> WindowFrames => new()
+    {
+        // queued presses, keys down at the frame's start, key, pressed, held
+        { [EscCode], [], Key.Escape, true, true },            // pressed and let go within the frame
+        { [EscCode, EscCode], [], Key.Escape, true, true },   // tapped twice within the frame
+        { [], [EscCode], Key.Escape, false, true },           // held from an earlier frame
+        { [], [PadEnterCode], Key.Enter, false, true },       // either Enter holds Enter
+        { [EnterCode], [], Key.Enter, false, false },         // Alt+Enter is the window's
+        { [999], [], Key.Escape, false, false },              // a key the game does not know
+    };
+
+    [Theory]
+    [MemberData(nameof(WindowFrames))]
+    public void TheWindowsKeysReachTheGameFromItsQueue(int[] queued, int[] down, Key key, bool pressed, bool held)
+    {
+        Feed.Read(new FakeKeyboard(queued, down), P.Input, k => k == Key.Enter);
+        P.Step();
+        Assert.Equal((pressed, held), (P.Input.KeyPressed(key), P.Input.KeyHeld(key)));
+
+        Feed.Read(new FakeKeyboard([]), P.Input, _ => false);
+        P.Step();
+        Assert.False(P.Input.KeyPressed(key));
+    }
 }

@@ -132,7 +132,7 @@ public sealed class ChooseKingTests : ScreenTest
         StrategyController.isFirstEnter = false;
         StrategyController.state = StrategyController.State.Pause;
         StrategyController.strategyCamPos = new System.Numerics.Vector3(120, -80, -10);
-        SelectGeneralToWarController.warReport = "上一局的战报";
+        SelectGeneralToWarController.isWarBegin = false;
         ChooseScenario(2);
         Tap(KingButton(2).SceneObject);
 
@@ -147,7 +147,7 @@ public sealed class ChooseKingTests : ScreenTest
         Assert.True(StrategyController.isFirstEnter);
         Assert.Equal(StrategyController.State.Normal, StrategyController.state);
         Assert.Equal(System.Numerics.Vector3.Zero, StrategyController.strategyCamPos);
-        Assert.Null(SelectGeneralToWarController.warReport);
+        Assert.True(SelectGeneralToWarController.isWarBegin);
     }
 
     /// <summary>Presses that come while OK's short wait runs, as a hurried player might make them.</summary>

@@ -25,7 +25,9 @@ public sealed class GameStaticsTests : GameStateTest
         StrategyController.strategyCamPos = new Vector3(100, -50, 0);
         SelectGeneralToWarController.isWarBegin = false;
         SelectGeneralToWarController.cityAttacked = 12;
-        SelectGeneralToWarController.warReport = "洛阳";
+        SelectGeneralToWarController.rightGenerals = [5, 6];
+        SelectGeneralToWarController.rightFailFlag = [true, false];
+        SelectGeneralToWarController.isEscape = true;
     }
 
     private static void AssertThePlayStartsAfresh()
@@ -37,7 +39,9 @@ public sealed class GameStaticsTests : GameStateTest
         Assert.Equal(Vector3.Zero, StrategyController.strategyCamPos);
         Assert.True(SelectGeneralToWarController.isWarBegin);
         Assert.Equal(-1, SelectGeneralToWarController.cityAttacked);
-        Assert.Null(SelectGeneralToWarController.warReport);
+        Assert.Empty(SelectGeneralToWarController.rightGenerals);
+        Assert.Empty(SelectGeneralToWarController.rightFailFlag);
+        Assert.False(SelectGeneralToWarController.isEscape);
     }
 
     [Fact]

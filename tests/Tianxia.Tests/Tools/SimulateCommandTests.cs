@@ -44,15 +44,15 @@ public sealed partial class SimulateCommandTests : GameStateTest
     // changes them: then paste the command's new output here.
     private const string KnownCampaign = """
         191年  何进 4城14将  张角 5城11将  孙坚 4城12将  董卓 3城10将  丁原 2城7将  公孙瓒 1城5将  刘焉 2城8将  龚景 2城4将  乔玄 1城3将  陶谦 1城5将  孔岫 1城1将  刘繇 2城3将  严白虎 1城2将  军队1
-        192年  何进 4城20将  张角 4城11将  孙坚 6城21将  董卓 3城14将  丁原 3城10将  公孙瓒 1城2将  刘焉 2城10将  龚景 2城5将  乔玄 2城5将  陶谦 1城3将  刘繇 2城3将  严白虎 1城2将  军队1
-        193年  何进 6城40将  张角 4城12将  孙坚 9城36将  董卓 3城14将  丁原 3城25将  公孙瓒 1城3将  刘焉 2城13将  龚景 2城6将  乔玄 2城9将  陶谦 1城3将  刘繇 2城3将  严白虎 1城2将  军队8
-        194年  何进 11城72将  孙坚 10城48将  董卓 2城17将  丁原 3城31将  公孙瓒 1城6将  刘焉 3城19将  龚景 2城7将  乔玄 1城14将  陶谦 2城5将  刘繇 1城3将  严白虎 1城2将  军队5
-        195年  何进 12城70将  孙坚 11城48将  董卓 2城17将  丁原 2城33将  公孙瓒 1城6将  刘焉 3城24将  龚景 2城7将  乔玄 2城15将  陶谦 2城4将  刘繇 1城3将  严白虎 1城2将  军队17
-        196年  何进 12城65将  孙坚 11城47将  董卓 2城17将  公孙瓒 1城6将  刘焉 5城38将  龚景 2城7将  乔玄 2城14将  陶谦 1城4将  刘繇 1城2将  严白虎 1城2将  军队14
-        197年  何进 11城51将  孙坚 14城48将  董卓 2城13将  公孙瓒 2城6将  刘焉 4城33将  龚景 2城7将  乔玄 3城17将  陶谦 1城4将  严白虎 1城2将  军队20
+        192年  何进 4城20将  张角 4城11将  孙坚 6城21将  董卓 3城14将  丁原 3城10将  公孙瓒 1城2将  刘焉 2城10将  龚景 2城5将  乔玄 2城5将  陶谦 1城3将  刘繇 2城3将  严白虎 1城2将  军队2
+        193年  何进 6城40将  张角 4城12将  孙坚 9城36将  董卓 3城14将  丁原 3城25将  公孙瓒 1城3将  刘焉 2城13将  龚景 2城6将  乔玄 2城9将  陶谦 1城3将  刘繇 2城3将  严白虎 1城2将  军队11
+        194年  何进 11城72将  孙坚 10城48将  董卓 2城17将  丁原 3城31将  公孙瓒 1城6将  刘焉 3城19将  龚景 2城7将  乔玄 1城14将  陶谦 2城5将  刘繇 1城3将  严白虎 1城2将  军队11
+        195年  何进 12城70将  孙坚 11城48将  董卓 2城17将  丁原 2城33将  公孙瓒 1城6将  刘焉 3城24将  龚景 2城7将  乔玄 2城15将  陶谦 2城4将  刘繇 1城3将  严白虎 1城2将  军队18
+        196年  何进 12城65将  孙坚 11城47将  董卓 2城17将  公孙瓒 1城6将  刘焉 5城38将  龚景 2城7将  乔玄 2城14将  陶谦 1城4将  刘繇 1城2将  严白虎 1城2将  军队17
+        197年  何进 11城51将  孙坚 14城48将  董卓 2城13将  公孙瓒 2城6将  刘焉 4城33将  龚景 2城7将  乔玄 3城17将  陶谦 1城4将  严白虎 1城2将  军队21
         198年  何进 12城48将  孙坚 14城48将  董卓 2城14将  公孙瓒 2城7将  刘焉 5城35将  龚景 1城8将  陶谦 2城6将  严白虎 1城2将  军队19
-        199年  何进 12城50将  孙坚 17城52将  董卓 1城12将  公孙瓒 2城9将  刘焉 5城45将  龚景 1城7将  陶谦 2城8将  严白虎 1城2将  军队11
-        200年  何进 13城53将  孙坚 16城53将  董卓 1城12将  公孙瓒 2城9将  刘焉 6城50将  龚景 1城7将  陶谦 2城8将  军队16
+        199年  何进 12城50将  孙坚 17城52将  董卓 1城12将  公孙瓒 2城9将  刘焉 5城45将  龚景 1城7将  陶谦 2城8将  严白虎 1城2将  军队13
+        200年  何进 13城53将  孙坚 16城53将  董卓 1城12将  公孙瓒 2城9将  刘焉 6城50将  龚景 1城7将  陶谦 2城8将  军队18
         201年  何进 13城57将  孙坚 16城53将  董卓 1城12将  公孙瓒 1城8将  刘焉 7城52将  龚景 1城6将  陶谦 2城9将  军队18
         202年  何进 12城57将  孙坚 16城54将  董卓 1城12将  公孙瓒 2城8将  刘焉 6城51将  龚景 1城6将  陶谦 3城11将  军队19
         12 years (190-202), scenario 0, seed 2: 7 kings remain; the largest is 孙坚 with 16 cities; 19 armies on the map
@@ -154,21 +154,20 @@ public sealed partial class SimulateCommandTests : GameStateTest
     }
 
     [Fact]
-    public void ZeroYearsReportsAnUnsoundRecordAtItsOwnDateAndDoesNotRewriteIt()
+    public void ZeroYearsRefusesAnUnsoundRecordAndDoesNotRewriteIt()
     {
         var record = Path.Combine(folder, "start.SAV.xml");
         var again = Path.Combine(folder, "again.SAV.xml");
         Assert.Equal(0, Simulate("--scenario", "3", "--years", "0", "--save", record).Code);
-        // City 1 is given city 2's prefect: the reader takes it, the invariants do not.
+        // City 1 is given city 2's prefect: the reader refuses what the invariants would not take.
         var cities = File.ReadAllText(record).Split("<CitiesInfo ");
         var stranger = Prefect().Match(cities[3]).Groups[1].Value;
         cities[2] = Prefect().Replace(cities[2], $"prefect=\"{stranger}\"", 1);
         File.WriteAllText(record, string.Join("<CitiesInfo ", cities));
 
-        var (code, output) = Simulate("--load", record, "--years", "0", "--save", again);
+        var reason = Refused("--load", record, "--years", "0", "--save", again);
 
-        Assert.Equal(3, code);
-        Assert.Equal($"190年1月: city 1: prefect {stranger} is not among its generals", output.Trim());
+        Assert.Contains($"CitiesInfo[1]，属性 prefect：为“{stranger}”", reason);
         Assert.False(File.Exists(again));
     }
 

@@ -62,4 +62,31 @@ public sealed class UiKitTests : SceneTest
         Assert.Equal(new Vector3(200, 210, 0), box.Root.LocalPosition);
         Assert.Equal((UiKit.OkText, UiKit.CancelText), (box.Ok.Text, box.Cancel.Text));
     }
+
+    public static TheoryData<string, int, bool> Notices => new()
+    {
+        // text, lines shown, shortened
+        { "设置文件已损坏，本次使用默认设置。", 1, false },
+        { "已忽略替换文件：Mods/MOD03.xml：" + new string('x', 120), 2, false },
+        { "已忽略替换文件：" + string.Concat(Enumerable.Repeat("Unexpected end of file. ", 30)), 2, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Notices))]
+    public void A_notice_strip_grows_from_its_foot_to_hold_its_text_and_shortens_what_would_not_fit(string text, int lines, bool shortened)
+    {
+        var label = UiKit.NoticeStrip(Canvas, "");
+        P.Step();
+        label.Text = text;
+        P.Step();
+
+        var strip = label.SceneObject.Parent!.Get<UIRect>()!.CanvasRect;
+        Assert.Equal(lines, label.Lines.Count);
+        Assert.Equal(shortened, label.Text.EndsWith('…'));
+        Assert.StartsWith(label.Text.TrimEnd('…'), text);
+        LayoutAudit.AssertTextFits(label);
+        Assert.True(LayoutAudit.Inside(label.SceneObject.Get<UIRect>()!.CanvasRect, strip));
+        Assert.Equal(NoticeFit.Foot, strip.Y, 0.01f);
+        Assert.True(strip.Height <= NoticeFit.MaxHeight + 0.01f);
+    }
 }

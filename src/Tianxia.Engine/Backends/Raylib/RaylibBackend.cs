@@ -24,22 +24,30 @@ public sealed record WindowOptions
 
     /// <summary>F12 saves a screenshot into this directory (null: the data directory).</summary>
     public string? ScreenshotDirectory { get; init; }
+
+    /// <summary>Open borderless over the whole monitor (F11 gives the window back).</summary>
+    public bool FullScreen { get; init; }
+
+    /// <summary>The window's icon at a few sizes; the system picks the one it shows.</summary>
+    public IReadOnlyList<PixelImage> Icons { get; init; } = [];
 }
 
 /// <summary>
-/// The real window: the 1024 × 768 canvas is drawn into a render texture and letterboxed into a
-/// resizable window; pointer positions are mapped back into the canvas. F11 and Alt+Enter switch
-/// full screen, F12 saves a screenshot, Esc is only a key for the game.
+/// The real window: the 1024 × 768 canvas is drawn at the window's resolution and letterboxed
+/// into a resizable window (see <see cref="Letterbox"/>); pointer positions are mapped back into
+/// the canvas. F11 and Alt+Enter switch full screen, F12 saves a screenshot, Esc is only a key for
+/// the game.
 /// </summary>
 internal sealed class RaylibBackend : IBackend
 {
-    private static readonly (KeyboardKey Os, Key Game)[] KeyMap = BuildKeyMap();
+    private static readonly KeyboardFeed Keyboard = new(BuildKeyMap());
 
-    private readonly RenderTexture2D canvas;
     private readonly WindowOptions options;
     private RaylibRenderer? renderer;
     private Vector2 lastMouse;
     private bool screenshotAsked;
+    private double lastFrameStart = -1;
+    private double lastSwap;
     private (int W, int H) windowedSize;
 
     private RaylibBackend(WindowOptions options)
@@ -56,25 +64,24 @@ internal sealed class RaylibBackend : IBackend
         if (!IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (is there a display with OpenGL?)");
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 240);
-        SetTargetFPS(options.TargetFps);
-        canvas = LoadRenderTexture(Screen.Width, Screen.Height);
-        SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        WindowIcon.Set(options.Icons);
         windowedSize = (options.Width, options.Height);
         lastMouse = GetMousePosition();
         Audio = OpenAudio();
+        if (options.FullScreen) ToggleFullScreen();
     }
 
     public static Platform CreatePlatform(WindowOptions options)
     {
         var backend = new RaylibBackend(options);
         var platform = new Platform(backend, options.StrictErrors);
-        backend.renderer = new RaylibRenderer(platform, backend.canvas);
+        backend.renderer = new RaylibRenderer(platform);
         return platform;
     }
 
     private static IAudioDevice OpenAudio()
     {
-        InitAudioDevice();
+        RaylibLog.WithNativeErrorsCaught("sound", InitAudioDevice);
         if (IsAudioDeviceReady()) return new RaylibAudioDevice();
         Log.Warn("no audio device: the game runs silently");
         return new NullAudioDevice();
@@ -86,7 +93,13 @@ internal sealed class RaylibBackend : IBackend
     public IRenderer? Renderer => renderer;
     public IAudioDevice Audio { get; }
 
-    public float NextFrameSeconds() => GetFrameTime();
+    public float NextFrameSeconds()
+    {
+        var now = GetTime();
+        var seconds = lastFrameStart < 0 ? 0 : now - lastFrameStart;
+        lastFrameStart = now;
+        return (float)seconds;
+    }
 
     public void PollInput(GameInput input)
     {
@@ -102,32 +115,30 @@ internal sealed class RaylibBackend : IBackend
         if (wheel != 0) input.OsScroll(wheel);
 
         var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
-        foreach (var (os, game) in KeyMap)
+        Keyboard.Read(RaylibKeyboard.Instance, input, key => TakeWindowKey(key, alt));
+    }
+
+    /// <summary>The window's own keys: F11 and Alt+Enter switch full screen, F12 asks for a screenshot. Only Alt+Enter is kept from the game.</summary>
+    private bool TakeWindowKey(Key key, bool alt)
+    {
+        switch (key)
         {
-            input.SetKeyHeld(game, IsKeyDown(os));
-            if (!IsKeyPressed(os)) continue;
-            if (game == Key.Enter && alt) continue; // Alt+Enter belongs to the window
-            input.OsKey(game);
+            case Key.Enter when alt:
+                ToggleFullScreen();
+                return true;
+            case Key.F11:
+                ToggleFullScreen();
+                return false;
+            case Key.F12:
+                screenshotAsked = true;
+                return false;
+            default:
+                return false;
         }
-        if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter))) ToggleFullScreen();
-        if (IsKeyPressed(KeyboardKey.F12)) screenshotAsked = true;
     }
 
-    /// <summary>Window pixels to canvas units from the bottom-left corner.</summary>
-    private static Vector2 ToCanvas(Vector2 mouse)
-    {
-        var (scale, offset) = Letterbox();
-        var c = (mouse - offset) / scale;
-        return new Vector2(Math.Clamp(c.X, 0, Screen.Width), Screen.Height - Math.Clamp(c.Y, 0, Screen.Height));
-    }
-
-    private static (float Scale, Vector2 Offset) Letterbox()
-    {
-        float w = GetScreenWidth(), h = GetScreenHeight();
-        var scale = MathF.Min(w / Screen.Width, h / Screen.Height);
-        if (scale <= 0) scale = 1;
-        return (scale, new Vector2((w - Screen.Width * scale) / 2, (h - Screen.Height * scale) / 2));
-    }
+    /// <summary>Window points to canvas units from the bottom-left corner.</summary>
+    private static Vector2 ToCanvas(Vector2 mouse) => CanvasTarget.WindowLetterbox().ToPointer(mouse * CanvasTarget.PixelsPerPoint());
 
     private void ToggleFullScreen()
     {
@@ -139,12 +150,10 @@ internal sealed class RaylibBackend : IBackend
 
     public void Present()
     {
-        var (scale, offset) = Letterbox();
         BeginDrawing();
         ClearBackground(Color.Black);
-        DrawTexturePro(canvas.Texture, new Rectangle(0, 0, Screen.Width, -Screen.Height),
-            new Rectangle(offset.X, offset.Y, Screen.Width * scale, Screen.Height * scale), Vector2.Zero, 0, Color.White);
-        EndDrawing();
+        renderer?.Target.Show();
+        EndFrame();
         if (!screenshotAsked) return;
         screenshotAsked = false;
         var dir = options.ScreenshotDirectory ?? GameFiles.DataDirectory;
@@ -153,9 +162,31 @@ internal sealed class RaylibBackend : IBackend
         else Log.Error($"screenshot not saved: {error}");
     }
 
+    /// <summary>
+    /// What raylib's EndDrawing does, without its built-in captures: EndDrawing itself saves a
+    /// picture into the working directory on F12 (and records a GIF on Ctrl+F12), and F12 is ours.
+    /// </summary>
+    private void EndFrame()
+    {
+        Rlgl.DrawRenderBatchActive();
+        SwapScreenBuffer();
+        if (options.TargetFps > 0)
+        {
+            var wait = lastSwap + 1.0 / options.TargetFps - GetTime();
+            if (wait > 0) WaitTime(wait);
+        }
+        lastSwap = GetTime();
+        PollInputEvents();
+    }
+
     public unsafe bool TrySaveScreenshot(string path, out string error)
     {
-        var img = LoadImageFromTexture(canvas.Texture);
+        if (renderer is not { Target.Ready: true })
+        {
+            error = "nothing has been drawn yet";
+            return false;
+        }
+        var img = LoadImageFromTexture(renderer.Target.Texture.Texture);
         try
         {
             ImageFlipVertical(&img);
@@ -185,15 +216,24 @@ internal sealed class RaylibBackend : IBackend
         }
     }
 
+    /// <summary>raylib's keyboard: its queue of presses since the last poll, and the keys down now.</summary>
+    private sealed class RaylibKeyboard : IWindowKeyboard
+    {
+        public static readonly RaylibKeyboard Instance = new();
+
+        public int NextPressed() => GetKeyPressed();
+
+        public bool IsDown(int code) => IsKeyDown((KeyboardKey)code);
+    }
+
     public void Dispose()
     {
         renderer?.Dispose();
-        UnloadRenderTexture(canvas);
         Audio.Dispose();
         CloseWindow();
     }
 
-    private static (KeyboardKey, Key)[] BuildKeyMap()
+    private static List<(int, Key)> BuildKeyMap()
     {
         var map = new List<(KeyboardKey, Key)>
         {
@@ -204,6 +244,6 @@ internal sealed class RaylibBackend : IBackend
         for (var i = 0; i < 12; i++) map.Add((KeyboardKey.F1 + i, Key.F1 + i));
         for (var i = 0; i < 26; i++) map.Add((KeyboardKey.A + i, Key.A + i));
         for (var i = 0; i < 10; i++) map.Add((KeyboardKey.Zero + i, Key.D0 + i));
-        return [.. map];
+        return map.ConvertAll(m => ((int)m.Item1, m.Item2));
     }
 }

@@ -21,5 +21,8 @@ public static class LoadRecordScene
         ctl.records = screen.Slots;
         ctl.notice = screen.Notice;
         ctl.backButton = screen.Back;
+        // LoadRecord plays the click of the slots and of Back once it takes the press.
+        foreach (var slot in screen.Slots.records) slot.Silent();
+        screen.Back.Silent();
     }
 }

@@ -6,8 +6,10 @@ namespace Tianxia.Start.ChooseKing;
 
 /// <summary>
 /// The "ChooseKing" screen over the title landscape: the scenario panel in the middle; for the
-/// king choice, the king buttons on the left with the confirmation box beside the selected one,
-/// the small map at the upper right and the king's summary below it.
+/// king choice, the title and the king buttons in a frame down the left edge (over the title
+/// picture's poem) with the confirmation box beside the selected one,
+/// the small map at the upper right and the king's summary below it. The controller plays the
+/// click of every button itself, once it takes the press, so the buttons are silent.
 /// </summary>
 public static class ChooseKingScene
 {
@@ -19,7 +21,23 @@ public static class ChooseKingScene
 
     public const int KingButtonCount = 7;
 
-    private static readonly Vector2 KingButtonSize = new(170, 60);
+    // The summary runs from under the map to above the notice strip at its tallest, so that a refused file's message hides none of it.
+    private const float SummaryTop = -50;
+    private static readonly float SummaryHeight = SummaryTop - (NoticeFit.Foot + NoticeFit.MaxHeight + 6);
+    private static readonly float SummaryY = SummaryTop - SummaryHeight / 2;
+
+    public static readonly Vector2 KingButtonSize = new(170, 60);
+
+    /// <summary>Where the column of king buttons stands.</summary>
+    private static readonly Vector2 KingListPosition = new(-404, KingListY);
+
+    // From the top of the screen: the frame, its title, then the buttons, so that with seven
+    // kings Back still stands clear of a notice strip of two lines at the foot.
+    private const float KingListY = -94;
+
+    /// <summary>The top of the frame down the left edge, in the column's space, and where its title stands.</summary>
+    public const float KingFrameTop = Screen.Height / 2f - 4 - KingListY;
+    private const float KingTitleY = KingFrameTop - 6 - UiKit.TitleHeight / 2;
     private static readonly Color4 Veil = new(0.08f, 0.03f, 0.02f, 0.62f);
 
     public static void Build(Platform p)
@@ -42,32 +60,33 @@ public static class ChooseKingScene
         {
             int idx = i;
             UiKit.Button(panel, $"MOD{i + 1}", ScenarioCaptions[i], new Vector2(0, 160 - 80 * i), () => ctl.OnMODButtonClick(idx),
-                new Vector2(340, 64), UiStyle.HeadingSize - 2);
+                new Vector2(340, 64), UiStyle.HeadingSize - 2).Silent();
         }
-        UiKit.BackButton(panel, new Vector2(0, -250), ctl.ModBack);
+        UiKit.BackButton(panel, new Vector2(0, -250), ctl.ModBack).Silent();
         return panel;
     }
 
     private static SceneObject KingPanel(SceneObject canvas, SelectKingSceneController ctl)
     {
         var panel = UI.Group(canvas, "SelectKing", Vector2.Zero, new Vector2(1024, 768)).SceneObject;
-        UiKit.Title(panel, "Title", "选择君主", new Vector2(-290, 336), 400);
 
-        // The buttons and the confirmation box share one frame, so the box can stand level with any button.
-        var list = UI.Group(panel, "KingList", new Vector2(-422, -118), new Vector2(KingButtonSize.X, 560)).SceneObject;
+        // The buttons and the confirmation box share one space, so the box can stand level with any button.
+        var list = UI.Group(panel, "KingList", KingListPosition, new Vector2(KingButtonSize.X, 560)).SceneObject;
+        ctl.kingFrame = UiKit.Panel(list, "KingFrame", Vector2.Zero, new Vector2(KingButtonSize.X + 32, 0)).Get<UIRect>();
+        UiKit.Title(list, "Title", "选择君主", new Vector2(0, KingTitleY), KingButtonSize.X + 10);
         ctl.kingNameButtons = new Button[KingButtonCount];
         for (int i = 0; i < KingButtonCount; i++)
         {
             int idx = i;
             ctl.kingNameButtons[i] = UiKit.Button(list, $"King{i + 1}", "", new Vector2(0, SelectKingSceneController.ButtonY(i)),
-                () => ctl.OnKingNameSelect(idx), KingButtonSize, UiStyle.HeadingSize - 2);
+                () => ctl.OnKingNameSelect(idx), KingButtonSize, UiStyle.HeadingSize - 2).Silent();
         }
-        ctl.confirmBox = ConfirmBeside(list, new Vector2(KingButtonSize.X / 2 + 16 + 130, SelectKingSceneController.ButtonY(0)), ctl);
-        UiKit.BackButton(panel, new Vector2(-422, -330), ctl.KingSelectBack);
+        ctl.confirmBox = ConfirmBeside(list, new Vector2(KingButtonSize.X / 2 + 26 + 130, SelectKingSceneController.ButtonY(0)), ctl);
+        ctl.kingBack = UiKit.BackButton(list, Vector2.Zero, ctl.KingSelectBack).Silent();
 
         var frame = UiKit.Panel(panel, "MapFrame", new Vector2(256, 166), new Vector2(MapController.Width + 24, MapController.Height + 24)).SceneObject;
         ctl.mapCtrl = MapController.Create(frame, "Map", Vector2.Zero);
-        ctl.kingInfoCtrl = KingSummary(panel, new Vector2(256, -208));
+        ctl.kingInfoCtrl = KingSummary(panel, new Vector2(256, SummaryY));
         return panel;
     }
 
@@ -76,15 +95,15 @@ public static class ChooseKingScene
     {
         var panel = UiKit.Panel(parent, "ConfirmBox", position, new Vector2(260, 84)).SceneObject;
         var size = new Vector2(108, 52);
-        var ok = UiKit.Button(panel, "OK", UiKit.OkText, new Vector2(-60, 0), ctl.OnOKButton, size);
-        var cancel = UiKit.Button(panel, "Cancel", UiKit.CancelText, new Vector2(60, 0), ctl.OnCancelButton, size);
+        var ok = UiKit.Button(panel, "OK", UiKit.OkText, new Vector2(-60, 0), ctl.OnOKButton, size).Silent();
+        var cancel = UiKit.Button(panel, "Cancel", UiKit.CancelText, new Vector2(60, 0), ctl.OnCancelButton, size).Silent();
         return new ConfirmBox(panel, ok, cancel, null);
     }
 
     /// <summary>The king's summary laid out across the width of the map: portrait on the left, figures on the right.</summary>
     private static KingInfoController KingSummary(SceneObject parent, Vector2 position)
     {
-        var size = new Vector2(MapController.Width + 24, 300);
+        var size = new Vector2(MapController.Width + 24, SummaryHeight);
         var panel = UiKit.Panel(parent, "KingInfo", position, size).SceneObject;
         var ctl = panel.Add<KingInfoController>();
         ctl.head = GeneralsHeadSelect.Create(panel, "Head", new Vector2(-150, 0), new Vector2(128, 160));

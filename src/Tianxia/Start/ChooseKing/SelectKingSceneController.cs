@@ -25,6 +25,10 @@ public sealed class SelectKingSceneController : Component
     public KingInfoController? kingInfoCtrl;
     public Button[] kingNameButtons = [];
 
+    /// <summary>The frame behind the shown king buttons and the Back below it, fitted to the scenario's kings.</summary>
+    public UIRect? kingFrame;
+    public Button? kingBack;
+
     /// <summary>Where the loader's word about a refused or set-aside scenario file is shown.</summary>
     public Label? notice;
 
@@ -82,6 +86,7 @@ public sealed class SelectKingSceneController : Component
             button.Text = i < shown ? ZhongWen.Instance.GetKingName(i) : "";
             button.LabelColor = UiStyle.Usable;
         }
+        FitKingColumn(shown);
         SceneObject.NextFrame(() =>
         {
             if (state == 1 && kingIndex == -1 && !isLeaving)
@@ -118,6 +123,22 @@ public sealed class SelectKingSceneController : Component
 
     /// <summary>The anchored height of king button <paramref name="idx"/>, and of the confirmation box beside it.</summary>
     public static float ButtonY(int idx) => 370 - 80 * idx;
+
+    private const float FramePadding = 8;
+    private const float BackGap = 6;
+
+    // The frame runs from the top of the screen to just under the last shown button; Back stands under it.
+    private void FitKingColumn(int shown)
+    {
+        if (kingFrame == null || shown == 0)
+            return;
+        float top = ChooseKingScene.KingFrameTop;
+        float bottom = ButtonY(shown - 1) - ChooseKingScene.KingButtonSize.Y / 2 - FramePadding;
+        kingFrame.Height = top - bottom;
+        kingFrame.AnchoredPosition = new System.Numerics.Vector2(0, (top + bottom) / 2);
+        if (kingBack != null)
+            kingBack.SceneObject.LocalPosition = new System.Numerics.Vector3(0, bottom - BackGap - UiKit.BackSize.Y / 2, 0);
+    }
 
     /// <summary>Starts the game with the king selected at the moment of the press.</summary>
     public void OnOKButton()

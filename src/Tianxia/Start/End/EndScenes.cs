@@ -21,6 +21,6 @@ public static class EndScenes
         var canvas = UI.Canvas(platform: p).SceneObject;
         UI.Image(canvas, "Background", Vector2.Zero, new Vector2(1024, 768), art);
         var controller = new SceneObject(name + "Control", canvas).Add<T>();
-        controller.backButton = UiKit.Button(canvas, "BackButton", BackCaption, new Vector2(0, -320), controller.BackToStart, new Vector2(220, 60));
+        controller.backButton = UiKit.Button(canvas, "BackButton", BackCaption, new Vector2(0, -320), controller.BackToStart, new Vector2(220, 60)).Silent(); // BackToStart plays the click
     }
 }

@@ -56,10 +56,20 @@ public sealed class FindGeneralController : Component
         state = 1;
         generalSelected = g;
         ShowCityOf(g);
-        confirmBox.MoveToY(item.SceneObject.Position.Y - SceneObject.Position.Y);
+        confirmBox.MoveToY(BoxY(item.SceneObject.Position.Y - SceneObject.Position.Y, confirmBox.Root.Get<UIRect>()!.Height));
         confirmBox.Show();
         generalsList.SetCanSelect(false);
     }
+
+    /// <summary>Space kept between the confirmation box and the title or Back.</summary>
+    public const float BoxMargin = 8;
+
+    /// <summary>
+    /// Where the confirmation box of a row at height <paramref name="rowY"/> (in the panel's space)
+    /// stands: level with the row, but never over the title, nor over Back, which stays live.
+    /// </summary>
+    public static float BoxY(float rowY, float boxHeight) =>
+        Math.Clamp(rowY, MapPanel.BackTop + BoxMargin + boxHeight / 2, MapPanel.TitleBottom - BoxMargin - boxHeight / 2);
 
     public void Confirm()
     {

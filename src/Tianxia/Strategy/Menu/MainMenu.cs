@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tianxia.Engine;
-using Tianxia.Sound;
 using Tianxia.State;
 using Tianxia.Widgets;
 
@@ -22,6 +21,7 @@ public sealed class MainMenu : Component
 
     public StrategyController strCtrl = null!;
     public Button[] commands = [];
+    public Button backButton = null!;
 
     /// <summary>The panel each button opens; none for the quit button.</summary>
     public SceneObject?[] commandAct = [];
@@ -101,16 +101,19 @@ public sealed class MainMenu : Component
         SetButtonsClickable(true);
     }
 
+    // While the quit box asks, nothing of the menu under its shade is live, Back included.
     private void SetButtonsClickable(bool flag)
     {
         foreach (var b in commands)
             b.Clickable = flag;
+        if (backButton != null)
+            backButton.Clickable = flag;
     }
 
     /// <summary>Where the menu's column stands: left of the middle, so that the quit box opens to its right.</summary>
     public const float ColumnX = -150;
 
-    /// <summary>The menu (hidden): its column of buttons with Back on a panel, and the quit box beside them.</summary>
+    /// <summary>The menu (hidden): its column of buttons with Back on a panel, and the quit box beside them over a shade.</summary>
     public static MainMenu Create(SceneObject parent, StrategyController strCtrl, SceneObject?[] panels)
     {
         var root = UI.Group(parent, "MainMenu", Vector2.Zero, new Vector2(Screen.Width, Screen.Height)).SceneObject;
@@ -124,10 +127,9 @@ public sealed class MainMenu : Component
         {
             int index = i;
             menu.commands[i] = UiKit.Button(root, "Button" + i, Captions[i], new Vector2(ColumnX, 75 - 80 * i), () => menu.ClickButton(index));
-            menu.commands[i].SceneObject.Add<PlayClickSound>();
         }
-        UiKit.BackButton(root, new Vector2(ColumnX, -165), menu.Back);
-        menu.confirmBox = UiKit.ConfirmBox(root, "QuitBox", Vector2.Zero, menu.Quit, menu.CancelQuit, "返回标题画面？");
+        menu.backButton = UiKit.BackButton(root, new Vector2(ColumnX, -165), menu.Back);
+        menu.confirmBox = UiKit.ConfirmBox(root, "QuitBox", Vector2.Zero, menu.Quit, menu.CancelQuit, "返回标题画面？", modal: true);
         menu.confirmBox.Cancel.SceneObject.Add<BackOnEscape>();
         menu.confirmBox.Hide();
         root.SetActive(false);

@@ -19,14 +19,21 @@ public sealed record MapPanel(SceneObject Root, ListController List, MapControll
     /// <summary>Where the summary on the right stands.</summary>
     public static readonly Vector2 SummaryPosition = new(345, 10);
 
+    public static readonly float TitleY = Size.Y / 2 - 45;
+    public static readonly Vector2 BackPosition = new(MapPosition.X, -Size.Y / 2 + 55);
+
+    /// <summary>The lowest line of the title and the highest of Back: a box in the panel stays between them.</summary>
+    public static readonly float TitleBottom = TitleY - UiKit.TitleHeight / 2;
+    public static readonly float BackTop = BackPosition.Y + UiKit.BackSize.Y / 2;
+
     public static MapPanel Build(SceneObject parent, string name, string title, Action onBack)
     {
         var root = UiKit.Panel(parent, name, new Vector2(0, -12), Size).SceneObject;
-        UiKit.Title(root, "Title", title, new Vector2(0, Size.Y / 2 - 45));
+        UiKit.Title(root, "Title", title, new Vector2(0, TitleY));
         var list = UiKit.ListBox(root, "List", ListPosition, ListSize);
         var map = MapController.Create(root, "Map", MapPosition);
         map.SceneObject.LocalScale = new Vector3(MapScale, MapScale, 1);
-        UiKit.BackButton(root, new Vector2(MapPosition.X, -Size.Y / 2 + 55), onBack);
+        UiKit.BackButton(root, BackPosition, onBack);
         root.SetActive(false);
         return new MapPanel(root, list, map);
     }

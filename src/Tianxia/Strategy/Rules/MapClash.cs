@@ -75,26 +75,39 @@ public sealed class MapClash
     public void WarResult(int winnerIdx, int loserIdx, int damager)
     {
         var winner = store.General(winnerIdx);
-        var loser = store.General(loserIdx);
+        BeatDown(store.General(loserIdx));
+        Capture(loserIdx, winner.king);
+        winner.experience += StoreAccess.LevelGap(winner.level) / 2;
+        Misc.CheckIsLevelUp(winner, random);
+        TakeLosses(winner, damager - winner.strength);
+    }
+
+    /// <summary>The loser of a duel keeps no troops and barely stands.</summary>
+    public static void BeatDown(GeneralInfo loser)
+    {
         loser.knightCur = 0;
         loser.soldierCur = 0;
         loser.healthCur = 2;
         loser.manaCur = 2;
+    }
 
+    /// <summary>
+    /// The beaten general is taken by <paramref name="captor"/> on a draw above 50, less 25 for a
+    /// horse and 75 for a king who still holds a city, more 25 for each escape in a row; true when
+    /// he is taken. Getting away counts as one more escape.
+    /// </summary>
+    public bool Capture(int loserIdx, int captor)
+    {
+        var loser = store.General(loserIdx);
         int r = random.Range(0, 100);
         if (r > 50 + 25 * (EscapeFactor(loserIdx) - loser.escape))
         {
             loser.escape = 0;
-            loser.prisonerIdx = winner.king;
+            loser.prisonerIdx = captor;
+            return true;
         }
-        else
-        {
-            loser.escape++;
-        }
-
-        winner.experience += StoreAccess.LevelGap(winner.level) / 2;
-        Misc.CheckIsLevelUp(winner, random);
-        TakeLosses(winner, damager - winner.strength);
+        loser.escape++;
+        return false;
     }
 
     private int EscapeFactor(int g)
@@ -106,9 +119,12 @@ public sealed class MapClash
         return a;
     }
 
-    // Horsemen take the blow first, then foot soldiers, then skill power and health. A weak
-    // opponent (negative d) brings horsemen over.
-    private static void TakeLosses(GeneralInfo g, int d)
+    /// <summary>
+    /// The winner pays <paramref name="d"/> (his opponent's score beyond his own strength): horsemen
+    /// take the blow first, then foot soldiers, then skill power and health. A weak opponent
+    /// (negative d) brings horsemen over.
+    /// </summary>
+    public static void TakeLosses(GeneralInfo g, int d)
     {
         if (d <= 6 * g.knightCur)
         {
@@ -142,6 +158,8 @@ public sealed class MapClash
         return Misc.CheckIsLevelUp(g, random);
     }
 
+    private void Reward(GeneralInfo g) => CheckIsLevelUp(g);
+
     /// <summary>Two computer armies meet: <paramref name="army"/> attacks.</summary>
     public void AttackArmy(ArmyInfo army, ArmyInfo enemy)
     {
@@ -158,13 +176,16 @@ public sealed class MapClash
     /// rewarded and takes the captured; the loser turns back at speed, or is destroyed when it has
     /// nobody left and its prisoners and money go to the winner.
     /// </summary>
-    public void WarResult(ArmyInfo winner, ArmyInfo loser)
+    public void WarResult(ArmyInfo winner, ArmyInfo loser) => WarResult(winner, loser, Reward);
+
+    /// <summary>The outcome of two armies' clash, with <paramref name="reward"/> for each general of the winner.</summary>
+    internal void WarResult(ArmyInfo winner, ArmyInfo loser, Action<GeneralInfo> reward)
     {
         MapArmies.SetVictory(winner);
         foreach (int g in winner.generals)
         {
             store.General(g).prisonerIdx = -1;
-            CheckIsLevelUp(store.General(g));
+            reward(store.General(g));
         }
         for (int i = loser.generals.Count - 1; i >= 0; i--)
         {
@@ -234,19 +255,23 @@ public sealed class MapClash
         var city = store.City(cIdx);
         bool won = city.king == -1 || DuelChain(army.generals, city.generals, city.defense / 10);
         if (won)
-            TakeCity(army, cIdx);
+            TakeCity(army, cIdx, Reward);
         else
-            RepelAttack(army, cIdx);
+            RepelAttack(army, cIdx, Reward);
     }
 
-    private void RepelAttack(ArmyInfo army, int cIdx)
+    /// <summary>
+    /// The city holds: its generals are freed and rewarded (<paramref name="reward"/>), it takes the
+    /// attackers it captured, and the army turns back, or is gone when nobody is left.
+    /// </summary>
+    internal void RepelAttack(ArmyInfo army, int cIdx, Action<GeneralInfo> reward)
     {
         var city = store.City(cIdx);
         int k = city.king;
         foreach (int g in city.generals)
         {
             store.General(g).prisonerIdx = -1;
-            CheckIsLevelUp(store.General(g));
+            reward(store.General(g));
         }
         for (int i = army.generals.Count - 1; i >= 0; i--)
         {
@@ -277,7 +302,11 @@ public sealed class MapClash
         store.RemoveArmy(army);
     }
 
-    private void TakeCity(ArmyInfo army, int cIdx)
+    /// <summary>
+    /// The army takes the city: its generals, rewarded (<paramref name="reward"/>), garrison it, the
+    /// defenders it captured go to the city's prison (a captured king falls first), the others flee.
+    /// </summary>
+    internal void TakeCity(ArmyInfo army, int cIdx, Action<GeneralInfo> reward)
     {
         var city = store.City(cIdx);
         foreach (int g in army.generals)
@@ -286,7 +315,7 @@ public sealed class MapClash
             general.prisonerIdx = -1;
             general.city = cIdx;
             general.escape = 0;
-            CheckIsLevelUp(general);
+            reward(general);
         }
         for (int i = city.generals.Count - 1; i >= 0; i--)
         {

@@ -35,8 +35,11 @@ internal static class StoreAccess
     public static List<int>? CitiesOf(this Informations store, int king) =>
         king >= 0 && king <= store.kingNum ? store.King(king).cities : null;
 
-    /// <summary>The experience between a level and the next one.</summary>
-    public static int LevelGap(int level) => Misc.GetLevelExperience(level + 1) - Misc.GetLevelExperience(level);
+    /// <summary>
+    /// The experience between a level and the next one; never below 0, though the table's last
+    /// step (E(50) = 99999 under E(49)) goes down.
+    /// </summary>
+    public static int LevelGap(int level) => Math.Max(0, Misc.GetLevelExperience(level + 1) - Misc.GetLevelExperience(level));
 }
 
 /// <summary>An army record seen through its live object, and its removal from the map.</summary>

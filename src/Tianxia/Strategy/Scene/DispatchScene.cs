@@ -49,7 +49,10 @@ public static class DispatchScene
         Banner.AddFlag(flag, ArmyFlagSize, new Vector3(1, 1, 0), new Vector3(16, 18, 1));
         var body = new SceneObject(ArmyController.BodyName, root) { LocalPosition = new Vector3(0, ArmyBodyLift, 0.01f) };
         body.Add<SpriteRenderer>().Size = ArmyBodySize;
-        body.Add<Animator>().Controller = ArmyPoses.Controller;
+        var pose = body.Add<Animator>();
+        pose.Controller = ArmyPoses.Controller;
+        // Shown from the frame the army appears in, before its animation first steps.
+        pose.Play(ArmyPoses.animNames[0]);
         root.Add<ArmyController>();
     });
 
@@ -71,6 +74,7 @@ public static class DispatchScene
         var canvas = UI.Canvas("CanvasUI", platform: p).SceneObject;
         var str = new SceneObject(p, StrategyController.Tag) { Tag = StrategyController.Tag }.Add<StrategyController>();
         str.flagsCtrl = flags;
+        str.cityNames = names;
         str.root = armies;
         str.CanvasUI = canvas;
         str.armyTemplate = ArmyTemplate;

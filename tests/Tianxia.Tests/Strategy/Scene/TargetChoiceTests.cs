@@ -156,7 +156,11 @@ public sealed class TargetChoiceTests : DispatchTest
         list.GetListItem(row)!.OnItemSelected();
         P.Step();
         Assert.True(finder.confirmBox.IsShown);
-        Assert.Equal(list.GetListItem(row)!.SceneObject.Position.Y, finder.confirmBox.Root.Position.Y, 2);
+        // Level with the row, as far as the box can go without covering Back (this row lies below the list's view).
+        float panelY = finder.SceneObject.Position.Y, boxHeight = finder.confirmBox.Root.Get<Tianxia.Engine.UIRect>()!.Height;
+        float rowY = list.GetListItem(row)!.SceneObject.Position.Y;
+        Assert.Equal(panelY + FindGeneralController.BoxY(rowY - panelY, boxHeight), finder.confirmBox.Root.Position.Y, 2);
+        Assert.True(rowY < finder.confirmBox.Root.Position.Y);
         Assert.False(list.GetCanSelect());
 
         finder.confirmBox.Ok.Click();

@@ -122,12 +122,8 @@ public sealed class TimeAndWarTests : DispatchTest
         {
             Store.kings![0].active = 0;
         }
-        SelectGeneralToWarController.warReport = "我军大获全胜！！";
 
         Open();
-        Assert.Equal("我军大获全胜！！", Dialog.Text);
-        Assert.Null(SelectGeneralToWarController.warReport);
-        TapThroughMessage();
         Assert.Equal(won ? ZhongWen.Instance.jieshuyu : ZhongWen.Instance.henyihantongyi, Dialog.Text);
         Assert.Equal(won ? StrategyController.State.GameVictory : StrategyController.State.GameOver, StrategyController.state);
         Assert.Equal(won ? 1 : 0, Prefs.GetInt(StrategyController.GamePassKey));
@@ -143,19 +139,5 @@ public sealed class TimeAndWarTests : DispatchTest
         }
         P.Step();
         Assert.Equal(won ? "Victory" : "GameOver", P.Scenes.ActiveScene);
-    }
-
-    [Fact]
-    public void WhatTheLastWarCameToIsToldAndThenTheMapRunsOn()
-    {
-        SelectGeneralToWarController.warReport = "我军战败....";
-        Open();
-        Assert.Equal(StrategyController.State.Pause, StrategyController.state);
-        Assert.True(IsShown("Dialog"));
-
-        TapThroughMessage();
-        P.Step();
-        Assert.False(IsShown("Dialog"));
-        Assert.Equal(StrategyController.State.Normal, StrategyController.state);
     }
 }

@@ -91,6 +91,27 @@ public sealed class GeneralDisplaysTests : SceneTest
         Assert.All(slots, l => Assert.True(l.SceneObject.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(19, -1, -1, -1)]   // 神剑 alone
+    [InlineData(-1, -1, 9, -1)]    // one long name in a later slot
+    [InlineData(0, -1, 9, -1)]
+    [InlineData(11, 14, 18, 9)]    // four names of four characters
+    public void SkillColumnsStandTogetherUnderTheirHeadingAndFitTheirBoxes(int m0, int m1, int m2, int m3)
+    {
+        b.G(Officer).magic = [m0, m1, m2, m3];
+        details.SetGeneral(Officer);
+        P.Step();
+
+        var heading = details.SceneObject.Find("MagicTitle")!.Get<UIRect>()!.CanvasRect;
+        var panel = details.SceneObject.Get<UIRect>()!.CanvasRect;
+        var shown = details.magic!.magic.Where(l => l.SceneObject.ActiveSelf).ToList();
+        var boxes = shown.Select(l => l.SceneObject.Get<UIRect>()!.CanvasRect).ToList();
+        Assert.Equal(heading.Centre.X, (boxes.Min(r => r.X) + boxes.Max(r => r.Right)) / 2, 0.01f);
+        Assert.All(shown, LayoutAudit.AssertTextFits);
+        Assert.All(boxes, r => Assert.True(r.Top <= heading.Y && LayoutAudit.Inside(r, panel)));
+        Assert.All(boxes.Zip(boxes.Skip(1)), pair => Assert.False(LayoutAudit.Overlap(pair.First, pair.Second)));
+    }
+
     [Fact]
     public void FormationsAndArmsAreWhiteWhenKnownWithTheMarkerOnTheOneInUse()
     {

@@ -1,8 +1,7 @@
 using Tianxia.State;
 using Tianxia.Strategy.PathFinding;
-using Tianxia.Strategy.Rules;
 
-namespace Tianxia.WarPrep;
+namespace Tianxia.Strategy.Rules;
 
 /// <summary>
 /// The strategy map as its rules see it while the map is not open: armies have no live objects,
@@ -12,6 +11,12 @@ namespace Tianxia.WarPrep;
 internal sealed class OffMapStrategy : IStrategyMap
 {
     private static readonly Lazy<MyPathfinding> Roads = new(LoadRoads);
+
+    public static OffMapStrategy Instance { get; } = new();
+
+    private OffMapStrategy()
+    {
+    }
 
     public MyPathfinding pathfinding => Roads.Value;
 
@@ -24,7 +29,7 @@ internal sealed class OffMapStrategy : IStrategyMap
     {
     }
 
-    // The clash is settled with every king under computer rules, so no war is ever announced.
+    // Off the map every clash is settled by the rules at once: no war is ever announced.
     public void SetWarDialogue(ArmyInfo mine, ArmyInfo enemy)
     {
     }
