@@ -42,14 +42,16 @@ internal static class GameSetup
         RecordController.Configure(GameFiles.DataDirectory, Preferences.Current);
     }
 
-    // The music takes a moment to synthesise: make it in the background, the title's piece first.
+    // The music takes a moment to synthesise: make it in the background, the title's piece first,
+    // then the effects, so that none is made on the game's thread the first time it plays.
     private static void UseSounds(Platform platform)
     {
         var sounds = new SoundLibrary();
         platform.Audio.Source = sounds;
         var titleFirst = SoundLibrary.MusicNames
             .OrderBy(n => n.StartsWith("Music", StringComparison.Ordinal) ? 0 : 1)
-            .ThenBy(n => n, StringComparer.Ordinal);
+            .ThenBy(n => n, StringComparer.Ordinal)
+            .Concat(SoundLibrary.EffectNames);
         SoundController.Instance.WarmUp(sounds, titleFirst);
     }
 
