@@ -167,13 +167,13 @@ public static class Program
         return File.ReadAllLines(Path.Combine(data, "tianxia.log"));
     }
 
-    // The number just before the last word of the first log line that contains <paramref name="marker"/>.
+    // The number just after <paramref name="marker"/> in the first log line that has it.
     private static double LoggedNumber(string[] log, string marker)
     {
         var line = log.FirstOrDefault(l => l.Contains(marker));
         if (line == null) return double.NaN;
-        var words = line[line.IndexOf(marker, StringComparison.Ordinal)..].Split(' ');
-        return double.Parse(words[^2], CultureInfo.InvariantCulture);
+        var words = line[(line.IndexOf(marker, StringComparison.Ordinal) + marker.Length)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return double.Parse(words[0], CultureInfo.InvariantCulture);
     }
 
     // 100 game years of scenario 1 with seed 1, as the simulate tool runs them: 6000 s of play.

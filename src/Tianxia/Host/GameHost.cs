@@ -73,7 +73,7 @@ internal static class GameHost
 
         var crashed = CrashGuard.Run(platform, options.Frames, GameFiles.DataDirectory, recent, GameSetup.BeforeCrashReport);
         Log.Info($"stopped after {platform.Time.FrameCount} frames");
-        Log.Info($"peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB");
+        Log.Info($"peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB; managed heap now {GC.GetGCMemoryInfo().HeapSizeBytes / (1024 * 1024)} MB");
 
         var code = crashed ? 1 : 0;
         if (options.Screenshot != null)
