@@ -22,19 +22,21 @@ public sealed class BattleSummaryTests
         Assert.Equal(band, BattleSummary.BandOf(difference));
 
     [Fact]
-    public void The_stronger_generals_wins_are_counted_on_either_side_and_draws_apart()
+    public void The_stronger_generals_wins_are_counted_on_either_side_and_draws_apart_and_close_battles_on_their_own()
     {
         var summary = new BattleSummary([
             Battle(80, 70, 1), // the stronger on the left won
             Battle(70, 85, 1), // the weaker on the left won
             Battle(60, 75, 0), // the stronger on the right won
             Battle(50, 62, 2), // a draw
+            Battle(50, 54, 0), // close in strength, the stronger on the right won
         ]);
 
         var band = summary.Stronger[BattleSummary.BandOf(10)];
         Assert.Equal(new WinTally(4, 2, 1), band);
-        Assert.Equal(new WinTally(4, 2, 1), summary.Formations[1]);
-        Assert.Equal(new WinTally(4, 1, 1), summary.Formations[2]);
+        Assert.Equal(new WinTally(1, 1, 0), summary.Stronger[BattleSummary.BandOf(4)]);
+        Assert.Equal(new SideTally(new WinTally(5, 2, 1), new WinTally(1, 0, 0)), summary.Formations[1]);
+        Assert.Equal(new SideTally(new WinTally(5, 2, 1), new WinTally(1, 1, 0)), summary.Formations[2]);
     }
 
     [Fact]

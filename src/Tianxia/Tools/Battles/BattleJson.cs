@@ -132,7 +132,7 @@ internal static class BattleJson
         w.WriteNumber("draws", t.Draws);
     }
 
-    private static void Sides(Utf8JsonWriter w, string name, string key, IReadOnlyDictionary<int, WinTally> tallies, Func<int, string> label)
+    private static void Sides(Utf8JsonWriter w, string name, string key, IReadOnlyDictionary<int, SideTally> tallies, Func<int, string> label)
     {
         w.WriteStartArray(name);
         foreach (var (k, t) in tallies)
@@ -140,7 +140,10 @@ internal static class BattleJson
             w.WriteStartObject();
             w.WriteNumber(key, k);
             w.WriteString("name", label(k));
-            Tally(w, "sides", t);
+            Tally(w, "sides", t.All);
+            w.WriteStartObject("close");
+            Tally(w, "sides", t.Close);
+            w.WriteEndObject();
             w.WriteEndObject();
         }
         w.WriteEndArray();

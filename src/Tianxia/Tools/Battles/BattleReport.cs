@@ -55,8 +55,9 @@ internal static class BattleReport
         text.AppendLine(s.Skills.Count == 0 ? "skills: none cast" : "skills (casts; battles cast in; the caster won):");
         foreach (var k in s.Skills)
             text.AppendLine(Invariant($"  {k.Skill,2} {Text.GetMagicName(k.Skill)}: {k.Casts}; {k.Battles} ({Percent(k.Battles, s.Count)}); won {k.Won} ({Percent(k.Won, k.Battles)})"));
-        text.AppendLine("formations (sides; won of those decided): " + Sides(s.Formations, Formation));
-        text.Append("arms (sides; won of those decided): " + Sides(s.Arms, Arm));
+        string sides = Invariant($"(sides, won of those decided; in battles of generals within {BattleSummary.CloseStrength} strength)");
+        text.AppendLine($"formations {sides}: " + Sides(s.Formations, Formation));
+        text.Append($"arms {sides}: " + Sides(s.Arms, Arm));
         if (s.Broken > 0) text.AppendLine().Append(Invariant($"BROKEN: {s.Broken} battles broke an invariant"));
         return text.ToString();
     }
@@ -73,8 +74,10 @@ internal static class BattleReport
         }
     }
 
-    private static string Sides(IReadOnlyDictionary<int, WinTally> tallies, Func<int, string> name) =>
-        string.Join(", ", tallies.Select(kv => Invariant($"{name(kv.Key)} {kv.Value.Fought} {Percent(kv.Value.Won, kv.Value.Decided)}")));
+    private static string Sides(IReadOnlyDictionary<int, SideTally> tallies, Func<int, string> name) =>
+        string.Join(", ", tallies.Select(kv => $"{name(kv.Key)} {Tally(kv.Value.All)} ({Tally(kv.Value.Close)})"));
+
+    private static string Tally(WinTally t) => Invariant($"{t.Fought} {Percent(t.Won, t.Decided)}");
 
     private static string Percent(int part, int whole) => whole == 0 ? "-" : Invariant($"{100.0 * part / whole:F0}%");
 

@@ -13,6 +13,17 @@ internal sealed record WinTally(int Fought, int Won, int Draws)
     public int Decided => Fought - Draws;
 }
 
+/// <summary>
+/// The sides that fought with a formation (or an arm) and their wins: in every battle, and in the
+/// battles whose generals were close in strength, where strength hides less of what it is worth.
+/// </summary>
+internal sealed record SideTally(WinTally All, WinTally Close)
+{
+    public static readonly SideTally None = new(WinTally.None, WinTally.None);
+
+    public SideTally Add(bool won, bool draw, bool close) => new(All.Add(won, draw), close ? Close.Add(won, draw) : Close);
+}
+
 /// <summary>A skill over a run: its casts, the battles it was cast in, and of those the battles its caster won.</summary>
 internal sealed record SkillTally(int Skill, int Casts, int Battles, int Won);
 
@@ -24,6 +35,9 @@ internal sealed class BattleSummary
 {
     /// <summary>Lower ends of the strength difference bands; a band reaches to the next one.</summary>
     public static readonly int[] Bands = [0, 1, 10, 20, 40];
+
+    /// <summary>Generals whose strengths differ by this much or less are close.</summary>
+    public const int CloseStrength = 5;
 
     public BattleSummary(IReadOnlyList<BattleFacts> battles)
     {
@@ -62,10 +76,10 @@ internal sealed class BattleSummary
     public IReadOnlyList<SkillTally> Skills { get; }
 
     /// <summary>Formations in use by index (−1 none): the sides that fought with it and their wins.</summary>
-    public IReadOnlyDictionary<int, WinTally> Formations { get; }
+    public IReadOnlyDictionary<int, SideTally> Formations { get; }
 
     /// <summary>Arms in use by index (−1 none), as for formations.</summary>
-    public IReadOnlyDictionary<int, WinTally> Arms { get; }
+    public IReadOnlyDictionary<int, SideTally> Arms { get; }
 
     public static int BandOf(int difference)
     {
@@ -106,15 +120,16 @@ internal sealed class BattleSummary
         return casts.Select(kv => new SkillTally(kv.Key, kv.Value.Casts, kv.Value.Battles, kv.Value.Won)).ToList();
     }
 
-    private static SortedDictionary<int, WinTally> SideTallies(IReadOnlyList<BattleFacts> battles, Func<Fighter, int> key)
+    private static SortedDictionary<int, SideTally> SideTallies(IReadOnlyList<BattleFacts> battles, Func<Fighter, int> key)
     {
-        var tallies = new SortedDictionary<int, WinTally>();
+        var tallies = new SortedDictionary<int, SideTally>();
         foreach (var b in battles)
         {
+            bool close = Math.Abs(b.Left.Strength - b.Right.Strength) <= CloseStrength;
             foreach (var side in new[] { WhichSide.Left, WhichSide.Right })
             {
                 int k = key(b.Of(side));
-                tallies[k] = tallies.GetValueOrDefault(k, WinTally.None).Add(b.Winner == side, b.IsDraw);
+                tallies[k] = tallies.GetValueOrDefault(k, SideTally.None).Add(b.Winner == side, b.IsDraw, close);
             }
         }
         return tallies;
