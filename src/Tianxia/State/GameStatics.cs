@@ -1,4 +1,5 @@
 using Tianxia.Ads;
+using Tianxia.Chronicle;
 using Tianxia.Sound;
 using Tianxia.Strategy;
 using Tianxia.Strategy.PathFinding;
@@ -11,7 +12,7 @@ namespace Tianxia.State;
 /// screen is added to one of the groups below, or it is not added at all:
 /// <list type="bullet">
 /// <item><see cref="ResetPlay"/>: what a game in progress carries from screen to screen (the year,
-/// the calendar, the map's mode and camera, the war's hand-over). A new game, a quit to the title
+/// the calendar, the map's mode and camera, the war's hand-over, the chronicle of the land). A new game, a quit to the title
 /// and <see cref="ResetAll"/> start it afresh.</item>
 /// <item>The game: the store and the choice of scenario and king. Replaced by a scenario or record
 /// load; forgotten only by <see cref="ResetAll"/>.</item>
@@ -59,6 +60,14 @@ public static class GameStatics
         HistoryTimeController.Reset();
         StrategyController.Reset();
         SelectGeneralToWarController.Reset();
+        ChronicleLog.Reset();
+    }
+
+    /// <summary>A record was loaded in place of the running game: the calendar and the chronicle start afresh with it.</summary>
+    public static void LoadedGame()
+    {
+        HistoryTimeController.Reset();
+        ChronicleLog.Reset();
     }
 
     private static void ResetServices()
