@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tianxia.Chronicle;
 
 /// <summary>What kind of event the chronicle tells of.</summary>
@@ -29,4 +31,11 @@ public enum ChronicleKind
 public sealed record ChronicleEntry(int Year, int Month, ChronicleKind Kind, IReadOnlyList<int> Kings, string Text)
 {
     public bool Concerns(int king) => Kings.Contains(king);
+
+    /// <summary>"190年 3月", "190年12月": the months line up in the game's font.</summary>
+    public string DateText =>
+        Year.ToString(CultureInfo.InvariantCulture) + "年" + (Month + 1).ToString(CultureInfo.InvariantCulture).PadLeft(2) + "月";
+
+    /// <summary>The event as a line of the chronicle: its date, then what happened.</summary>
+    public string Line => DateText + "  " + Text;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tianxia.Chronicle;
 using Tianxia.Engine;
 using Tianxia.Widgets;
 
@@ -37,6 +38,7 @@ public static class DomesticScene
         CommandPanel(menu, new Vector2(238, 0), ia);
         DomesticPanels.Install(canvas, ia);
         ia.SetCommandPanel(IAController.EndOfPhase, EndConfirmation(canvas, ia));
+        YearSummary.Create(canvas);
     }
 
     private static void KingPanel(SceneObject parent, Vector2 position)

@@ -6,15 +6,15 @@ using Tianxia.Widgets;
 namespace Tianxia.Strategy.Menu;
 
 /// <summary>
-/// The map's menu, opened by a tap on empty ground: the power map, the general finder, and
-/// quitting to the title after a confirmation.
+/// The map's menu, opened by a tap on empty ground: the power map, the general finder, the
+/// chronicle, and quitting to the title after a confirmation.
 /// </summary>
 public sealed class MainMenu : Component
 {
-    public const int QuitIndex = 2;
+    /// <summary>The captions of the buttons by index; the last one quits.</summary>
+    public static readonly string[] Captions = ["势力分布", "寻找武将", "战报", "退出游戏"];
 
-    /// <summary>The captions of the buttons by index; button 2 quits.</summary>
-    public static readonly string[] Captions = ["势力分布", "寻找武将", "退出游戏"];
+    public static readonly int QuitIndex = Captions.Length - 1;
 
     /// <summary>Seconds between the quit's click and the title screen, so the click is heard.</summary>
     public const float LeaveSeconds = 0.3f;
@@ -120,15 +120,17 @@ public sealed class MainMenu : Component
         var menu = root.Add<MainMenu>();
         menu.strCtrl = strCtrl;
         menu.commandAct = panels;
-        UiKit.Panel(root, "Frame", new Vector2(ColumnX, 0), new Vector2(320, 430));
-        UiKit.Title(root, "Title", "菜单", new Vector2(ColumnX, 155), 280);
+        // The column grows with its buttons: the title, a button every 80 units, and Back.
+        float top = (80 * (Captions.Length + 1) + 110) / 2f;
+        UiKit.Panel(root, "Frame", new Vector2(ColumnX, 0), new Vector2(320, 2 * top));
+        UiKit.Title(root, "Title", "菜单", new Vector2(ColumnX, top - 60), 280);
         menu.commands = new Button[Captions.Length];
         for (int i = 0; i < Captions.Length; i++)
         {
             int index = i;
-            menu.commands[i] = UiKit.Button(root, "Button" + i, Captions[i], new Vector2(ColumnX, 75 - 80 * i), () => menu.ClickButton(index));
+            menu.commands[i] = UiKit.Button(root, "Button" + i, Captions[i], new Vector2(ColumnX, top - 140 - 80 * i), () => menu.ClickButton(index));
         }
-        menu.backButton = UiKit.BackButton(root, new Vector2(ColumnX, -165), menu.Back);
+        menu.backButton = UiKit.BackButton(root, new Vector2(ColumnX, 50 - top), menu.Back);
         menu.confirmBox = UiKit.ConfirmBox(root, "QuitBox", Vector2.Zero, menu.Quit, menu.CancelQuit, "返回标题画面？", modal: true);
         menu.confirmBox.Cancel.SceneObject.Add<BackOnEscape>();
         menu.confirmBox.Hide();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tianxia.Chronicle;
 using Tianxia.Commands;
 using Tianxia.Engine;
 using Tianxia.State;
@@ -125,7 +126,8 @@ public static class DispatchScene
         str.choiceTarget = Chooser(canvas, str, commands);
         var power = SyPowerMap.Create(canvas, str);
         var finder = FindGeneralController.Create(canvas, str, str.choiceTarget);
-        str.mainMenuCtrl = MainMenu.Create(canvas, str, [power.SceneObject, finder.SceneObject, null]);
+        var chronicle = ChroniclePanel.Create(canvas, str);
+        str.mainMenuCtrl = MainMenu.Create(canvas, str, [power.SceneObject, finder.SceneObject, chronicle.SceneObject, null]);
         str.dialog = DialogueController.Create(canvas, "Dialog", new Vector2(0, -278));
         CityTooltip.Create(canvas, flags);
     }
