@@ -141,14 +141,19 @@ public sealed class ListControllerTests : SceneTest
     }
 
     [Fact]
-    public void A_list_that_may_not_be_chosen_from_ignores_taps()
+    public void A_list_that_may_not_be_chosen_from_ignores_taps_and_does_not_light_up_under_the_finger()
     {
         Fill(2);
         var owner = 0;
         list.SetItemTapHandler(_ => owner++);
         list.SetCanSelect(false);
         P.Step();
-        Tap(list.GetListItem(0)!.SceneObject);
+        var at = PointerAt(list.GetListItem(0)!.SceneObject);
+        P.Input.Press(at.X, at.Y);
+        P.Step();
+        Assert.Equal(Color4.White, ColourOf(list.GetListItem(0)!));
+        P.Input.Release(at.X, at.Y);
+        P.Step();
         Assert.Equal((-1, 0), (list.GetSelectIndex(), owner));
 
         list.SetCanSelect(true);
