@@ -1,4 +1,5 @@
 using Tianxia.Ads;
+using Tianxia.Skills;
 using Tianxia.Sound;
 using Tianxia.Strategy;
 using Tianxia.Strategy.PathFinding;
@@ -16,7 +17,7 @@ namespace Tianxia.State;
 /// <item>The game: the store and the choice of scenario and king. Replaced by a scenario or record
 /// load; forgotten only by <see cref="ResetAll"/>.</item>
 /// <item><see cref="ResetServices"/>: shared services made on first use and configured at start-up
-/// (scenario loader, sound, adverts) and the road graph, which is built from content once per run.
+/// (scenario loader, skill table, sound, adverts) and the road graph, which is built from content once per run.
 /// They hold no game, so only <see cref="ResetAll"/> drops them.</item>
 /// </list>
 /// </summary>
@@ -64,6 +65,7 @@ public static class GameStatics
     private static void ResetServices()
     {
         MODLoadController.Reset();
+        MagicManager.Reset();
         SoundController.Reset();
         AdControl.Reset();
         MyPathfinding.Reset();
