@@ -28,12 +28,13 @@ public static class Program
             case "store": StoreBench.Run(); return 0;
             case "dispatch": DispatchBench.Run(args[1..]); return 0;
             case "simulate": return Simulate();
+            case "battle": BattleBench.Run(args[1..]); return 0;
             case "battleart": BattleArtBench.Run(); return 0;
             case "battlegallery" when args.Length > 2: return BattleGallery(args[1], args[2], args.Length > 3 && !args[3].StartsWith("--", StringComparison.Ordinal) ? int.Parse(args[3], CultureInfo.InvariantCulture) : 3, font);
             case "battleart-extents": BattleArtBench.Extents(); return 0;
             case "battleart-sheet" when args.Length > 1: return BattleArtSheets.Write(args[1], args.Length > 2 ? float.Parse(args[2], CultureInfo.InvariantCulture) : 1);
             default:
-                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup|headless|store|dispatch [year|window]|simulate|battleart|battleart-sheet DIR [ZOOM]|battlegallery PAGE FILE [FRAME]|gallery FILE [--font FILE]");
+                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup|headless|store|dispatch [year|window]|simulate|battle [headless|window]|battleart|battleart-sheet DIR [ZOOM]|battlegallery PAGE FILE [FRAME]|gallery FILE [--font FILE]");
                 return 2;
         }
     }

@@ -14,6 +14,13 @@ internal static class GameSetup
 {
     public static string FontPath => Path.Combine(AppContext.BaseDirectory, "Content", "Fonts", "TianxiaKai.ttf");
 
+    /// <summary>
+    /// Steps taken after the game failed and before its report is written, each returning a line
+    /// for the report. The automatic record of a game in progress goes here, written only when the
+    /// store passes its invariants, so that a failure costs the player as little as it can.
+    /// </summary>
+    public static IReadOnlyList<Func<string>> BeforeCrashReport { get; } = [];
+
     public static void Configure(Platform platform)
     {
         platform.Scenes.RegisterAll(SceneTable.All);

@@ -1,4 +1,5 @@
 using Tianxia.Ads;
+using Tianxia.Battle;
 using Tianxia.Skills;
 using Tianxia.Sound;
 using Tianxia.Strategy;
@@ -60,6 +61,7 @@ public static class GameStatics
         HistoryTimeController.Reset();
         StrategyController.Reset();
         SelectGeneralToWarController.Reset();
+        WarSceneController.Reset();
     }
 
     private static void ResetServices()

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tianxia.Ads;
 using Tianxia.Engine;
+using Tianxia.Host;
+using Tianxia.Host.Crash;
 using Tianxia.Widgets;
 
 namespace Tianxia.Start.Menu;
@@ -22,12 +24,14 @@ public static class MenuScene
         var canvas = UI.Canvas(platform: p).SceneObject;
         UI.Image(canvas, "Background", Vector2.Zero, new Vector2(Screen.Width, Screen.Height), Pictures.TitleBackground);
         UI.Image(canvas, "Logo", new Vector2(0, 150), new Vector2(560, 280), Pictures.TitleLogo).RaycastTarget = false;
+        UiKit.Text(canvas, "Version", "v" + GameVersion.Number, new Vector2(446, 366), new Vector2(120, 24), 16,
+            UiStyle.Ink with { A = 0.6f }, TextAnchor.MiddleRight);
 
         var menu = new SceneObject("MenuControl", canvas).Add<MenuControl>();
         // MenuControl plays the click of both buttons.
         UiKit.Button(canvas, "StartButton", StartText, new Vector2(0, -130), menu.StartGame, ButtonSize, UiStyle.HeadingSize).Silent();
         UiKit.Button(canvas, "LoadButton", LoadText, new Vector2(0, -230), menu.Load, ButtonSize, UiStyle.HeadingSize).Silent();
-        if (DamagedPreferencesNotice() is { } notice)
+        if ((DamagedPreferencesNotice() ?? CrashReport.TakeUnseenNotice(Preferences.Current)) is { } notice)
             UiKit.NoticeStrip(canvas, notice);
     }
 
