@@ -2,6 +2,7 @@ using Tianxia.Ads;
 using Tianxia.Battle;
 using Tianxia.Records;
 using Tianxia.Settings;
+using Tianxia.Skills;
 using Tianxia.Sound;
 using Tianxia.Strategy;
 using Tianxia.Strategy.Overlays;
@@ -21,7 +22,7 @@ namespace Tianxia.State;
 /// load; forgotten only by <see cref="ResetAll"/>. Whether it is in a record is forgotten on a quit
 /// to the title too.</item>
 /// <item><see cref="ResetServices"/>: shared services made on first use and configured at start-up
-/// (scenario loader, record files, sound, the player's settings, adverts) and the road graph, which is built from content once per run.
+/// (scenario loader, record files, skill table, sound, the player's settings, adverts) and the road graph, which is built from content once per run.
 /// They hold no game, so only <see cref="ResetAll"/> drops them.</item>
 /// </list>
 /// </summary>
@@ -74,6 +75,7 @@ public static class GameStatics
     {
         MODLoadController.Reset();
         RecordController.Reset();
+        MagicManager.Reset();
         SoundController.Reset();
         GameSettings.Reset();
         AdControl.Reset();
