@@ -16,6 +16,10 @@ public sealed class MagicManager
 
     private static MagicManager? instance;
 
+    // Battles run one at a time in the game; tests and tools may fight several side by side.
+    private static readonly Lock InstanceLock = new();
+    private readonly Lock loadLock = new();
+
     /// <summary>The rows by skill index; empty until loaded, and when the table was refused.</summary>
     public readonly Dictionary<int, MagicDataInfo> dataList = [];
 
@@ -32,15 +36,27 @@ public sealed class MagicManager
         places = mods == null ? [shipped] : [mods, shipped];
     }
 
-    public static MagicManager Instance => instance ??= new MagicManager(ShippedContent());
+    public static MagicManager Instance
+    {
+        get
+        {
+            lock (InstanceLock) return instance ??= new MagicManager(ShippedContent());
+        }
+    }
 
-    public static void Configure(MagicManager manager) => instance = manager;
+    public static void Configure(MagicManager manager)
+    {
+        lock (InstanceLock) instance = manager;
+    }
 
     /// <summary>The shipped table with a replacement in the data directory's Mods folder.</summary>
     public static void UseModsFolder(string dataDirectory) =>
         Configure(new MagicManager(ShippedContent(), new FolderTextResources(Path.Combine(dataDirectory, "Mods"))));
 
-    public static void Reset() => instance = null;
+    public static void Reset()
+    {
+        lock (InstanceLock) instance = null;
+    }
 
     public static ITextResources ShippedContent() => new FolderTextResources(Path.Combine(AppContext.BaseDirectory, "Content"));
 
@@ -50,7 +66,11 @@ public sealed class MagicManager
     /// <summary>Loads the table the first time; later calls return the first outcome at once.</summary>
     public LoadResult LoadConfig()
     {
-        if (Result != null) return Result;
+        lock (loadLock) return Result ?? Load();
+    }
+
+    private LoadResult Load()
+    {
         var (map, mapResult) = TextResourceLoader.LoadFirstValid(MagicEffectMap.ResourceName, [shipped], MagicEffectMap.Read);
         if (map == null) return Result = mapResult;
         var (rows, result) = TextResourceLoader.LoadFirstValid(xmlName, places,
@@ -70,7 +90,10 @@ public sealed class MagicManager
     public MagicDataInfo? GetMagicDataInfo(int index)
     {
         if (dataList.TryGetValue(index, out var row)) return row;
-        if (index != -1 && reportedMissing.Add(index))
+        if (index == -1) return null;
+        bool first;
+        lock (loadLock) first = reportedMissing.Add(index);
+        if (first)
             GameLog.Write("技能表中没有技能 " + index.ToString(CultureInfo.InvariantCulture) + "：该技能不可施放");
         return null;
     }

@@ -1,4 +1,7 @@
+using Tianxia.Battle;
+using Tianxia.Battle.Generals;
 using Tianxia.Skills;
+using Tianxia.Skills.Casting;
 using Tianxia.Skills.Table;
 using Tianxia.State;
 using Tianxia.Tests.State;
@@ -124,5 +127,28 @@ public sealed class MagicContentTests : GameStateTest
         // Scenario generals start with 34 … 49 mana; the top titles come at level 30.
         Assert.All(Enumerable.Range(0, 6).Concat(Enumerable.Range(19, 10)), no => Assert.InRange(Row(no).mp, 1, 17));
         Assert.All(new[] { 18, 49 }, no => Assert.InRange(Row(no).mp, 40, 60));
+    }
+
+    // Half of a casting kind's pose, when the caster releases.
+    private static float HalfPose(int type) => BattleClips.General(GeneralController.CastingPose(type)).Length / 2;
+
+    [Fact]
+    public void Every_caster_stays_casting_until_his_pose_has_released()
+    {
+        // The pose starts half a second after the choice; the casting time counts from the choice.
+        Assert.All(manager.dataList.Values, row =>
+        {
+            Assert.InRange(row.type, 0, 5);
+            Assert.True(row.time >= MagicController.HandOffDelay + HalfPose(row.type), $"row {row.no}");
+        });
+    }
+
+    [Fact]
+    public void Healing_and_the_demon_dance_last_as_long_as_the_caster_stays_casting()
+    {
+        // Healing runs 1.3 s from its start; the dance needs four more releases, poses 5, 4, 5, 4.
+        Assert.All(new[] { 0, 37 }, no => Assert.True(Row(no).time >= 1.8f));
+        float dance = MagicController.HandOffDelay + HalfPose(Row(47).type) + 2 * (HalfPose(5) + HalfPose(4));
+        Assert.True(Row(47).time >= dance + 0.1f, $"{Row(47).time} < {dance}");
     }
 }
