@@ -8,6 +8,7 @@ using Tianxia.Sound;
 using Tianxia.Sound.Synth;
 using Tianxia.State;
 using Tianxia.Tools;
+using Tianxia.Widgets;
 
 namespace Tianxia.Host;
 
@@ -37,6 +38,8 @@ internal static class GameSetup
     {
         platform.Scenes.RegisterAll(SceneTable.All);
         platform.Art.Source = new ArtLibrary();
+        // The title's pictures take longest to paint: they are painted while the rest is set up.
+        platform.Art.PaintAhead(Pictures.TitleBackground, Pictures.TitleLogo);
         LoadFont(platform);
         ConnectGameState();
         UseSounds(platform);
