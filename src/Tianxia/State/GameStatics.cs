@@ -24,7 +24,7 @@ namespace Tianxia.State;
 /// load; forgotten only by <see cref="ResetAll"/>. Whether it is in a record is forgotten on a quit
 /// to the title too.</item>
 /// <item><see cref="ResetServices"/>: shared services made on first use and configured at start-up
-/// (scenario loader, record files, skill table, sound, the player's settings, adverts) and the road graph, which is built from content once per run.
+/// (scenario loader, skill table, record files, sound, the player's settings, adverts) and the road graph, which is built from content once per run.
 /// They hold no game, so only <see cref="ResetAll"/> drops them.</item>
 /// </list>
 /// </summary>
@@ -84,8 +84,8 @@ public static class GameStatics
     private static void ResetServices()
     {
         MODLoadController.Reset();
-        RecordController.Reset();
         MagicManager.Reset();
+        RecordController.Reset();
         SoundController.Reset();
         GameSettings.Reset();
         AdControl.Reset();

@@ -18,6 +18,9 @@ public sealed class MagicScene : Component
     /// <summary>Real seconds the strip about a refused table stays.</summary>
     public const float NoticeSeconds = 10;
 
+    /// <summary>What two lines of the strip hold; the log has the whole message.</summary>
+    public const int NoticeLength = 92;
+
     /// <summary>Over the units, under the effects' pieces.</summary>
     public const int GraySortOrder = 1;
 
@@ -45,8 +48,9 @@ public sealed class MagicScene : Component
         gray.SetActive(false);
         scene.infoView = new MagicInfoView(canvas);
         scene.magicShow = MagicShow.Create(canvas);
-        scene.notice = UiKit.Text(UiKit.Panel(canvas, "MagicNotice", new Vector2(0, -160), new Vector2(980, 44)).SceneObject,
-            "Text", "", Vector2.Zero, new Vector2(950, 36), UiStyle.SmallSize, UiStyle.Gold, TextAnchor.MiddleCenter);
+        scene.notice = UiKit.Text(UiKit.Panel(canvas, "MagicNotice", new Vector2(0, -150), new Vector2(980, 76)).SceneObject,
+            "Text", "", Vector2.Zero, new Vector2(950, 64), UiStyle.SmallSize, UiStyle.Gold, TextAnchor.MiddleCenter);
+        scene.notice.Wrap = true;
         scene.notice.SceneObject.Parent!.SetActive(false);
         return scene;
     }
@@ -58,7 +62,7 @@ public sealed class MagicScene : Component
         pieces = new(() => new EffectPieceView(root!, sheets));
         var message = caster.TableMessage;
         if (message.Length == 0 || notice == null) return;
-        notice.Text = message;
+        notice.Text = message.Length <= NoticeLength ? message : message[..(NoticeLength - 1)] + "…";
         notice.SceneObject.Parent!.SetActive(true);
         noticeLeft = NoticeSeconds;
     }
