@@ -83,6 +83,7 @@ public sealed class WarSceneBehaviour : Component
             return;
         }
         War = war;
+        Tianxia.Skills.Scene.SkillGallery.Prepare(war, magic);
         sheets = new SpriteSheets(Platform);
         BuildViews(war);
         infoPanel?.left?.SetGeneral(war.leftGeneral!);

@@ -11,11 +11,11 @@ public static class EffectFactory
         [EffectBehaviours.Archer] = (m, a) => new MagicArcher(m, a),
     };
 
-    public static bool IsMade(EffectBehaviour behaviour) => Makers.ContainsKey(behaviour.Name);
+    public static bool IsMade(EffectBehaviour behaviour) => Makers.ContainsKey(behaviour.Name) || EffectMakers.All.ContainsKey(behaviour.Name);
 
     /// <summary>The effect of the asset; a behaviour not made yet plays as a <see cref="QuietEffect"/>.</summary>
     public static MagicEffect Create(MagicController magic, MagicEffectAsset asset) =>
-        Makers.TryGetValue(asset.Behaviour.Name, out var make) ? make(magic, asset) : new QuietEffect(magic, asset);
+        Makers.TryGetValue(asset.Behaviour.Name, out var make) || EffectMakers.All.TryGetValue(asset.Behaviour.Name, out make) ? make(magic, asset) : new QuietEffect(magic, asset);
 }
 
 /// <summary>

@@ -52,6 +52,7 @@ public abstract class MagicEffect
         else
         {
             steps.Tick(dt);
+            if (exists) Update(dt);
         }
         if (!exists) return;
         for (int i = 0; i < pieces.Count; i++) pieces[i].Tick(dt);
@@ -60,6 +61,11 @@ public abstract class MagicEffect
 
     /// <summary>The first tick: the pieces, the targets and the first step.</summary>
     protected abstract void Start();
+
+    /// <summary>Every tick after the first, after the steps: what an effect does frame by frame.</summary>
+    protected virtual void Update(float dt)
+    {
+    }
 
     /// <summary>The caster's pose has released; effects that start on it override this.</summary>
     public virtual void WaitForArrowOut()

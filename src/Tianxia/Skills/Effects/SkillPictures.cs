@@ -40,5 +40,6 @@ public static class SkillPictures
             foreach (int pose in PosesOf(key))
                 for (int f = 0; f < Battle.BattleClips.FramesPerPose; f++)
                     yield return $"{key}/{pose}/{f}";
+        foreach (var name in EffectPictures.All()) yield return name;
     }
 }
