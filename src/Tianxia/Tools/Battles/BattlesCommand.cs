@@ -17,8 +17,9 @@ internal static class BattlesCommand
     {
         var options = BattlesOptions.Parse(args, out var error);
         if (error != null) return Refuse(error);
-        if (ScenarioProblem(options.Scenario) is { } problem) return Refuse(problem);
         GameLog.Sink = Log.Warn;
+        if (ScenarioProblem(options.Scenario) is { } problem) return Refuse(problem);
+        if (options.Skills && BattleSkills.TableProblem() is { } table) return Refuse("--skills on, but the skill table cannot be used: " + table);
         var battles = options.Jobs > 1 && options.Count > 1 ? InJobs(options) : Fight(options);
         if (battles == null) return 1;
         var summary = new BattleSummary(battles);

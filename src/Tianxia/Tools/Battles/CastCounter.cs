@@ -35,7 +35,7 @@ internal sealed class CastCounter(IBattleMagic caster) : IBattleMagic
 
     public void OnArrowOut() => caster.OnArrowOut();
 
-    public void OnMagicOver() => caster.OnMagicOver();
+    public void OnWarOver() => caster.OnWarOver();
 
     public void Tick(float dt) => caster.Tick(dt);
 }
