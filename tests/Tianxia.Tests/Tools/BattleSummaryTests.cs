@@ -48,6 +48,6 @@ public sealed class BattleSummaryTests
             Battle(50, 50, 2, new Cast(WhichSide.Left, 7)),
         ]);
 
-        Assert.Equal([new SkillTally(3, 4, 2, 1), new SkillTally(7, 2, 2, 1)], summary.Skills);
+        Assert.Equal([(3, 4, new WinTally(2, 1, 0)), (7, 2, new WinTally(2, 1, 1))], summary.Skills.Select(k => (k.Skill, k.Casts, k.Battles.All)));
     }
 }

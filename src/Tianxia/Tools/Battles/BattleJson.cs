@@ -106,8 +106,7 @@ internal static class BattleJson
             w.WriteNumber("skill", k.Skill);
             w.WriteString("name", ZhongWen.Instance.GetMagicName(k.Skill));
             w.WriteNumber("casts", k.Casts);
-            w.WriteNumber("battles", k.Battles);
-            w.WriteNumber("won", k.Won);
+            Tallies(w, "battles", k.Battles);
             w.WriteEndObject();
         }
         w.WriteEndArray();
@@ -132,6 +131,14 @@ internal static class BattleJson
         w.WriteNumber("draws", t.Draws);
     }
 
+    private static void Tallies(Utf8JsonWriter w, string fought, SideTally t)
+    {
+        Tally(w, fought, t.All);
+        w.WriteStartObject("close");
+        Tally(w, fought, t.Close);
+        w.WriteEndObject();
+    }
+
     private static void Sides(Utf8JsonWriter w, string name, string key, IReadOnlyDictionary<int, SideTally> tallies, Func<int, string> label)
     {
         w.WriteStartArray(name);
@@ -140,10 +147,7 @@ internal static class BattleJson
             w.WriteStartObject();
             w.WriteNumber(key, k);
             w.WriteString("name", label(k));
-            Tally(w, "sides", t.All);
-            w.WriteStartObject("close");
-            Tally(w, "sides", t.Close);
-            w.WriteEndObject();
+            Tallies(w, "sides", t);
             w.WriteEndObject();
         }
         w.WriteEndArray();

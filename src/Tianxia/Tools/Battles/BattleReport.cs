@@ -52,9 +52,14 @@ internal static class BattleReport
         if (s.Shortest is { } shortest && s.Longest is { } longest)
             text.AppendLine(Invariant($"length: mean {s.MeanSeconds:F1} s, shortest #{shortest.Number} {shortest.Seconds:F1} s, longest #{longest.Number} {longest.Seconds:F1} s"));
         text.AppendLine("the stronger general won, by strength difference: " + string.Join("; ", Bands(s)));
-        text.AppendLine(s.Skills.Count == 0 ? "skills: none cast" : "skills (casts; battles cast in; the caster won):");
+        text.AppendLine(s.Skills.Count == 0 ? "skills: none cast"
+            : Invariant($"skills (casts; battles cast in, share of all; the caster won of those decided; the same within {BattleSummary.CloseStrength} strength):"));
         foreach (var k in s.Skills)
-            text.AppendLine(Invariant($"  {k.Skill,2} {Text.GetMagicName(k.Skill)}: {k.Casts}; {k.Battles} ({Percent(k.Battles, s.Count)}); won {k.Won} ({Percent(k.Won, k.Battles)})"));
+        {
+            var (all, close) = (k.Battles.All, k.Battles.Close);
+            text.AppendLine(Invariant($"  {k.Skill,2} {Text.GetMagicName(k.Skill)}: {k.Casts}; {all.Fought} ({Percent(all.Fought, s.Count)}); won {Percent(all.Won, all.Decided)}; ")
+                + Invariant($"close {close.Fought}, won {Percent(close.Won, close.Decided)}"));
+        }
         string sides = Invariant($"(sides, won of those decided; in battles of generals within {BattleSummary.CloseStrength} strength)");
         text.AppendLine($"formations {sides}: " + Sides(s.Formations, Formation));
         text.Append($"arms {sides}: " + Sides(s.Arms, Arm));

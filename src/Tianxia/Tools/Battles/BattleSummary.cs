@@ -24,8 +24,8 @@ internal sealed record SideTally(WinTally All, WinTally Close)
     public SideTally Add(bool won, bool draw, bool close) => new(All.Add(won, draw), close ? Close.Add(won, draw) : Close);
 }
 
-/// <summary>A skill over a run: its casts, the battles it was cast in, and of those the battles its caster won.</summary>
-internal sealed record SkillTally(int Skill, int Casts, int Battles, int Won);
+/// <summary>A skill over a run: its casts, and the battles it was cast in with those its caster won.</summary>
+internal sealed record SkillTally(int Skill, int Casts, SideTally Battles);
 
 /// <summary>
 /// What a run of battles looks like as a whole: results, the stronger general's wins by how much
@@ -102,30 +102,31 @@ internal sealed class BattleSummary
 
     private static List<SkillTally> SkillTallies(IReadOnlyList<BattleFacts> battles)
     {
-        var casts = new SortedDictionary<int, (int Casts, int Battles, int Won)>();
+        var skills = new SortedDictionary<int, SkillTally>();
         foreach (var b in battles)
         {
             foreach (var c in b.Casts)
             {
-                var t = casts.GetValueOrDefault(c.Skill);
-                casts[c.Skill] = t with { Casts = t.Casts + 1 };
+                var t = skills.GetValueOrDefault(c.Skill) ?? new SkillTally(c.Skill, 0, SideTally.None);
+                skills[c.Skill] = t with { Casts = t.Casts + 1 };
             }
-            foreach (var skill in b.Casts.Select(c => c.Skill).Distinct())
+            foreach (int skill in b.Casts.Select(c => c.Skill).Distinct())
             {
-                var t = casts[skill];
                 bool won = b.Casts.Any(c => c.Skill == skill && c.Side == b.Winner);
-                casts[skill] = t with { Battles = t.Battles + 1, Won = t.Won + (won ? 1 : 0) };
+                skills[skill] = skills[skill] with { Battles = skills[skill].Battles.Add(won, b.IsDraw, IsClose(b)) };
             }
         }
-        return casts.Select(kv => new SkillTally(kv.Key, kv.Value.Casts, kv.Value.Battles, kv.Value.Won)).ToList();
+        return skills.Values.ToList();
     }
+
+    private static bool IsClose(BattleFacts b) => Math.Abs(b.Left.Strength - b.Right.Strength) <= CloseStrength;
 
     private static SortedDictionary<int, SideTally> SideTallies(IReadOnlyList<BattleFacts> battles, Func<Fighter, int> key)
     {
         var tallies = new SortedDictionary<int, SideTally>();
         foreach (var b in battles)
         {
-            bool close = Math.Abs(b.Left.Strength - b.Right.Strength) <= CloseStrength;
+            bool close = IsClose(b);
             foreach (var side in new[] { WhichSide.Left, WhichSide.Right })
             {
                 int k = key(b.Of(side));
