@@ -36,7 +36,25 @@ public sealed class BattleInvariantsTests : GameStateTest
         { "health above the maximum", w => w.rightGeneral!.gInfo.healthCur = w.rightGeneral.gInfo.healthMax + 1, "health" },
         { "skill power below 0", w => w.leftGeneral!.gInfo.manaCur = -3, "skill power -3" },
         { "the clock run out", w => w.clock.timeLeft = 0, "after its 99-second clock" },
+        { "two summoned soldiers with one index far beyond the rest", w => Summon(w, 1000, 1000), "two soldiers carry the index 1000" },
     };
+
+    private static void Summon(WarSceneController w, params int[] indices)
+    {
+        foreach (int i in indices)
+            w.rightSoliders.Add(new Tianxia.Battle.Soldiers.SolidersController(w, WarSceneController.WhichSide.Right, 0, false, i, System.Numerics.Vector3.Zero));
+    }
+
+    [Fact]
+    public void Soldiers_summoned_far_beyond_the_others_are_in_their_place()
+    {
+        var war = BattleUnderWay();
+        Summon(war, 700, -3000);
+
+        Assert.Contains("soldier -3000 on the right list has an index of the other side", new BattleInvariants().FirstBroken(war));
+        war.rightSoliders.RemoveAt(war.rightSoliders.Count - 1);
+        Assert.Null(new BattleInvariants().FirstBroken(war));
+    }
 
     private static void InBothGroups(WarSceneController w)
     {
