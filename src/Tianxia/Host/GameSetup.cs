@@ -2,9 +2,11 @@ using Tianxia.Ads;
 using Tianxia.Art;
 using Tianxia.Engine;
 using Tianxia.Records;
+using Tianxia.Settings;
 using Tianxia.Sound;
 using Tianxia.Sound.Synth;
 using Tianxia.State;
+using Tianxia.Tools;
 using Tianxia.Widgets;
 
 namespace Tianxia.Host;
@@ -19,7 +21,17 @@ internal static class GameSetup
     /// for the report. The automatic record of a game in progress goes here, written only when the
     /// store passes its invariants, so that a failure costs the player as little as it can.
     /// </summary>
-    public static IReadOnlyList<Func<string>> BeforeCrashReport { get; } = [];
+    public static IReadOnlyList<Func<string>> BeforeCrashReport { get; } = [AutoRecordAfterFailure];
+
+    private static string AutoRecordAfterFailure()
+    {
+        var scene = Platform.HasCurrent ? Platform.Current.Scenes.ActiveScene : null;
+        if (!AutoRecord.IsPlaying(scene)) return "automatic record: no game in progress";
+        if (StoreInvariants.FirstBroken(Informations.Instance) is { } broken)
+            return $"automatic record: not written, the game is unsound ({broken})";
+        var written = AutoRecord.Write();
+        return written.Succeeded ? "automatic record: written" : $"automatic record: {written.Message}";
+    }
 
     public static void Configure(Platform platform)
     {
@@ -31,6 +43,24 @@ internal static class GameSetup
         ConnectGameState();
         UseSounds(platform);
         AdControl.Configure(new NullAdPlatform(), AdSettings.LoadDefault());
+        UseSettings(platform);
+    }
+
+    // The player's settings hold from the first frame, F11 is remembered like the settings' own
+    // switch, and closing the window during a game keeps the game in the automatic record.
+    private static void UseSettings(Platform platform)
+    {
+        var settings = GameSettings.Current;
+        // --fullscreen has the window full for this run, whatever the settings keep.
+        if (platform.FullScreen) settings.ApplySound();
+        else settings.Apply(platform);
+        if (settings.Damaged.Count > 0) settings.Save();
+        platform.FullScreenChanged += on =>
+        {
+            GameSettings.Current.FullScreen.Set(on);
+            GameSettings.Current.Save();
+        };
+        platform.CloseGuard = () => WindowClose.OnCloseRequested(platform);
     }
 
     // The store's diagnostics go to the log; scenarios may be replaced from the Mods folder;

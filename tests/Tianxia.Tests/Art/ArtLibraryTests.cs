@@ -12,6 +12,7 @@ public class ArtLibraryTests
         { "UI/Panel", 128, 128 },
         { "UI/PanelInset", 64, 64 },
         { "UI/Button", 128, 48 },
+        { "UI/ButtonHover", 128, 48 },
         { "UI/ButtonPressed", 128, 48 },
         { "UI/ButtonDisabled", 128, 48 },
         { "UI/Parchment", 256, 256 },

@@ -227,6 +227,7 @@ internal sealed class DeviceBackend(int sampleRate) : IBackend
     public bool IsHeadless => true;
     public double RealTime => inner.RealTime;
     public bool CloseRequested => false;
+    public bool FullScreen { get; set; }
     public IRenderer? Renderer => null;
     public IAudioDevice Audio { get; } = new TestAudioDevice(sampleRate);
     public float NextFrameSeconds() => inner.NextFrameSeconds();
