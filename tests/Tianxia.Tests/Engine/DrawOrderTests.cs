@@ -62,6 +62,7 @@ public sealed class DrawOrderTests : IDisposable
         public bool IsHeadless => false;
         public double RealTime { get; private set; }
         public bool CloseRequested => false;
+        public bool FullScreen { get; set; }
         public IRenderer Renderer => this;
         public IAudioDevice Audio { get; } = new NullAudioDevice();
 
