@@ -28,13 +28,14 @@ public static class Program
             case "store": StoreBench.Run(); return 0;
             case "dispatch": DispatchBench.Run(args[1..]); return 0;
             case "simulate": return Simulate();
+            case "sheet": return ContactSheet.Run(args[1..]);
             default:
-                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup|headless|store|dispatch [year|window]|simulate|gallery FILE [--font FILE]");
+                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup|headless|store|dispatch [year|window]|simulate|gallery FILE [--font FILE]|sheet SET FILE");
                 return 2;
         }
     }
 
-    private static string? Option(string[] args, string name)
+    internal static string? Option(string[] args, string name)
     {
         var i = Array.IndexOf(args, name);
         return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;

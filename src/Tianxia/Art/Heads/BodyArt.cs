@@ -52,12 +52,12 @@ public static class BodyArt
         var path = new SKPath();
         var cx = f.Cx;
         float X(float dx) => cx + dx * width;
-        path.MoveTo(X(-70), 132);
+        path.MoveTo(X(-70), PortraitArtist.Foot);
         path.LineTo(X(-70), 118);
         path.CubicTo(X(-58), 104, X(-40), 99, X(-14), 96);
         path.LineTo(X(14), 96);
         path.CubicTo(X(40), 99, X(58), 104, X(70), 118);
-        path.LineTo(X(70), 132);
+        path.LineTo(X(70), PortraitArtist.Foot);
         path.Close();
         return path;
     }
@@ -74,8 +74,8 @@ public static class BodyArt
         canvas.ClipPath(body, antialias: true);
         using (var fold = InkBrush.Fill(Palette.Darker(cloth, 0.35f).WithAlpha(110), 1.5f))
         {
-            using var left = InkBrush.Stroke(new SKPoint(30, 106), new SKPoint(26, 116), new SKPoint(22, 130), 3f);
-            using var right = InkBrush.Stroke(new SKPoint(100, 106), new SKPoint(104, 116), new SKPoint(108, 130), 3f);
+            using var left = InkBrush.Stroke(new SKPoint(30, 106), new SKPoint(26, 116), new SKPoint(21, PortraitArtist.Foot), 3f);
+            using var right = InkBrush.Stroke(new SKPoint(100, 106), new SKPoint(104, 116), new SKPoint(109, PortraitArtist.Foot), 3f);
             canvas.DrawPath(left, fold);
             canvas.DrawPath(right, fold);
         }
@@ -101,7 +101,7 @@ public static class BodyArt
             canvas.DrawLine(f.Cx - 14 + band * 0.55f, 93, crossing.X + band * 0.45f, crossing.Y - 1, inner);
             using var over = new SKPath();
             over.MoveTo(f.Cx + 14, 93);
-            over.QuadTo(f.Cx + 2, 108, f.Cx - 22, 132);
+            over.QuadTo(f.Cx + 2, 108, f.Cx - 26, PortraitArtist.Foot);
             canvas.DrawPath(over, collar);
             using var edge = InkBrush.Line(Palette.Darker(trim, 0.5f).WithAlpha(170), 0.8f);
             canvas.Save();
@@ -147,7 +147,7 @@ public static class BodyArt
         plate.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 99), new SKPoint(0, 103.6f),
             [Palette.Lighter(metal, 0.3f), metal, Palette.Darker(metal, 0.35f)], SKShaderTileMode.Repeat);
         using var lacing = InkBrush.Line(Palette.Darker(metal, 0.6f).WithAlpha(220), 0.7f);
-        for (var row = 0; row < 8; row++)
+        for (var row = 0; row < 9; row++)
         {
             var y = 99 + row * 4.6f;
             var offset = row % 2 == 0 ? 0 : 3.2f;
@@ -215,8 +215,8 @@ public static class BodyArt
         // A hide slung over one shoulder, spotted.
         using var hide = new SKPath();
         hide.MoveTo(f.Cx - 70, 112);
-        hide.CubicTo(f.Cx - 40, 96, f.Cx - 20, 100, f.Cx + 6, 132);
-        hide.LineTo(f.Cx - 70, 132);
+        hide.CubicTo(f.Cx - 40, 96, f.Cx - 20, 100, f.Cx + 8, PortraitArtist.Foot);
+        hide.LineTo(f.Cx - 70, PortraitArtist.Foot);
         hide.Close();
         using (var fill = InkBrush.Fill(look.Garment))
             canvas.DrawPath(hide, fill);
@@ -274,7 +274,7 @@ public static class BodyArt
         canvas.Save();
         canvas.RotateDegrees(-24, 98, 122);
         using var handle = InkBrush.Line(new SKColor(0x5A, 0x3A, 0x20), 3f);
-        canvas.DrawLine(98, 132, 98, 114, handle);
+        canvas.DrawLine(98, PortraitArtist.Foot, 98, 114, handle);
         using var shadow = InkBrush.Fill(new SKColor(0, 0, 0, 70), 3);
         canvas.DrawOval(100, 96, 15, 21, shadow);
         using var feather = new SKPaint { IsAntialias = true };
