@@ -29,7 +29,10 @@ internal static class ContactSheet
         names = names.Skip(first).Take(count).ToList();
         var columns = int.Parse(Program.Option(args, "--columns") ?? Math.Min(16, names.Count).ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
         var art = new ArtLibrary();
+        art.Paint(names[0].Name);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var pictures = names.Select(n => (n.Name, n.Caption, Image: art.Paint(n.Name))).ToList();
+        var painting = clock.Elapsed.TotalMilliseconds / pictures.Count;
         var cellW = (int)(pictures.Max(p => p.Image.Width) * scale) + Gap;
         var cellH = (int)(pictures.Max(p => p.Image.Height) * scale) + Gap + Label;
         var rows = (pictures.Count + columns - 1) / columns;
@@ -53,7 +56,7 @@ internal static class ContactSheet
         }
         using var png = sheet.Encode(SKEncodedImageFormat.Png, 100);
         File.WriteAllBytes(args[1], png.ToArray());
-        Console.WriteLine($"{pictures.Count} pictures in {columns} columns: {args[1]} ({sheet.Width}x{sheet.Height})");
+        Console.WriteLine($"{pictures.Count} pictures in {columns} columns, {painting:F1} ms each to paint: {args[1]} ({sheet.Width}x{sheet.Height})");
         return 0;
     }
 

@@ -29,17 +29,30 @@ public static class PortraitArtist
         canvas.ClipRect(PortraitFrame.Inner);
         canvas.Translate(0, FigureDrop);
         WeaponArt.Paint(canvas, look.Weapon);
-        HeadgearArt.Behind(canvas, frame, look);
-        HairArt.Behind(canvas, frame, look);
+        if (look.TwinSwords)
+            PropArt.TwinSwords(canvas, frame);
+        Head(canvas, frame, look, c =>
+        {
+            HeadgearArt.Behind(c, frame, look);
+            HairArt.Behind(c, frame, look);
+            BodyArt.Neck(c, frame, look);
+        });
         BodyArt.Paint(canvas, frame, look);
-        FaceArt.Ears(canvas, frame, look);
-        FaceArt.Face(canvas, frame, look);
-        HairArt.Front(canvas, frame, look);
-        BeardArt.Paint(canvas, frame, look);
-        HeadgearArt.Front(canvas, frame, look);
+        Head(canvas, frame, look, c =>
+        {
+            FaceArt.Ears(c, frame, look);
+            FaceArt.Face(c, frame, look);
+            HairArt.Front(c, frame, look);
+            BeardArt.Paint(c, frame, look);
+            HeadgearArt.Front(c, frame, look);
+        });
         if (look.FeatherFan)
-            BodyArt.FeatherFan(canvas);
+            PropArt.FeatherFan(canvas);
         canvas.Restore();
         PortraitFrame.Border(canvas);
     }
+
+    // The parts of the head, turned with it; a ball a little larger than the face, ears and hair included.
+    private static void Head(SKCanvas canvas, FaceFrame frame, PortraitLook look, Action<SKCanvas> draw) =>
+        HeadTurn.Paint(canvas, Width, Height, look.Turn, frame.Cx, frame.Half + 10, draw);
 }
