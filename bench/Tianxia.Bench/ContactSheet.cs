@@ -19,7 +19,7 @@ internal static class ContactSheet
     {
         if (args.Length < 2)
         {
-            Console.Error.WriteLine("usage: Tianxia.Bench sheet heads|banners|arms|formations|NAME[,NAME…] FILE [--scale N] [--columns N] [--first N] [--count N]");
+            Console.Error.WriteLine("usage: Tianxia.Bench sheet heads|banners|arms|formations|NAME[,NAME…] FILE [--scale N] [--columns N] [--first N] [--count N] [--crop X,Y,W,H]");
             return 2;
         }
         var scale = float.Parse(Program.Option(args, "--scale") ?? "1", CultureInfo.InvariantCulture);
@@ -31,7 +31,8 @@ internal static class ContactSheet
         var art = new ArtLibrary();
         art.Paint(names[0].Name);
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        var pictures = names.Select(n => (n.Name, n.Caption, Image: art.Paint(n.Name))).ToList();
+        var crop = Program.Option(args, "--crop")?.Split(',').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        var pictures = names.Select(n => (n.Name, n.Caption, Image: Cropped(art.Paint(n.Name), crop))).ToList();
         var painting = clock.Elapsed.TotalMilliseconds / pictures.Count;
         var cellW = (int)(pictures.Max(p => p.Image.Width) * scale) + Gap;
         var cellH = (int)(pictures.Max(p => p.Image.Height) * scale) + Gap + Label;
@@ -73,6 +74,17 @@ internal static class ContactSheet
     {
         var name = ZhongWen.Instance.kingNames[flag - 1];
         return name.Length == 0 ? "盗贼" : name;
+    }
+
+    // A piece of the picture at full size: x, y, width, height in its pixels.
+    private static PixelImage Cropped(PixelImage image, int[]? crop)
+    {
+        if (crop is not [var x, var y, var w, var h])
+            return image;
+        var rgba = new byte[w * h * 4];
+        for (var row = 0; row < h; row++)
+            Array.Copy(image.Rgba, ((y + row) * image.Width + x) * 4, rgba, row * w * 4, w * 4);
+        return new PixelImage(w, h, rgba);
     }
 
     private static SKBitmap ToBitmap(PixelImage image)
