@@ -7,7 +7,7 @@ namespace Tianxia.Bench;
 
 /// <summary>
 /// Benchmarks of the game, run in the real window (under Xvfb on a server):
-/// <c>dotnet run -c Release --project bench/Tianxia.Bench -- stress|startup|headless|store|gallery FILE [--font FILE]</c>.
+/// <c>dotnet run -c Release --project bench/Tianxia.Bench -- stress|startup|headless|store|dispatch|simulate|sound|battle|gallery FILE [--font FILE]</c>.
 /// </summary>
 public static class Program
 {
@@ -28,9 +28,15 @@ public static class Program
             case "store": StoreBench.Run(); return 0;
             case "dispatch": DispatchBench.Run(args[1..]); return 0;
             case "simulate": return Simulate();
+            case "sound": SoundBench.Run(); return 0;
+            case "battle": BattleBench.Run(args[1..]); return 0;
+            case "battleart": BattleArtBench.Run(); return 0;
+            case "battlegallery" when args.Length > 2: return BattleGallery(args[1], args[2], args.Length > 3 && !args[3].StartsWith("--", StringComparison.Ordinal) ? int.Parse(args[3], CultureInfo.InvariantCulture) : 3, font);
+            case "battleart-extents": BattleArtBench.Extents(); return 0;
+            case "battleart-sheet" when args.Length > 1: return BattleArtSheets.Write(args[1], args.Length > 2 ? float.Parse(args[2], CultureInfo.InvariantCulture) : 1);
             case "sheet": return ContactSheet.Run(args[1..]);
             default:
-                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup|headless|store|dispatch [year|window]|simulate|gallery FILE [--font FILE]|sheet SET FILE");
+                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup|headless|store|dispatch [year|window]|simulate|sound|battle [headless|window]|battleart|battleart-sheet DIR [ZOOM]|battlegallery PAGE FILE [FRAME]|gallery FILE [--font FILE]|sheet SET FILE");
                 return 2;
         }
     }
@@ -104,6 +110,19 @@ public static class Program
         p.Scenes.Register("Gallery", GalleryScene.Build);
         p.OpenScene("Gallery");
         p.Step(30);
+        if (p.TrySaveScreenshot(file, out var error)) return 0;
+        Console.Error.WriteLine(error);
+        return 1;
+    }
+
+    // One page of the battle's pictures in the real window, the poses at the given frame.
+    private static int BattleGallery(string page, string file, int frame, string font)
+    {
+        using var p = Window(font);
+        p.Art.Source = new Tianxia.Art.ArtLibrary();
+        p.Scenes.Register("BattleGallery", BattleArtGallery.Build(page));
+        p.OpenScene("BattleGallery");
+        p.StepSeconds((frame + 0.5f) / BattleArtGallery.FramesPerSecond);
         if (p.TrySaveScreenshot(file, out var error)) return 0;
         Console.Error.WriteLine(error);
         return 1;

@@ -64,6 +64,7 @@ public sealed partial class Platform : IDisposable
         Audio = new AudioSystem(this, backend.Audio);
         Text = new TextSystem();
         Ui = new UiSystem(this);
+        fullScreenWas = backend.FullScreen;
         current = this;
     }
 
@@ -114,6 +115,29 @@ public sealed partial class Platform : IDisposable
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// Asked when the player closes the window (or <see cref="RequestClose"/> is called): true lets
+    /// the run end after this frame; false keeps it going, and the game calls <see cref="Quit"/>
+    /// itself once it is done (after asking the player, or saving). Unset: the window just closes.
+    /// </summary>
+    public Func<bool>? CloseGuard { get; set; }
+
+    /// <summary>The window fills the screen; F11 and Alt+Enter switch it too.</summary>
+    public bool FullScreen
+    {
+        get => Backend.FullScreen;
+        set
+        {
+            Backend.FullScreen = value;
+            fullScreenWas = Backend.FullScreen;
+        }
+    }
+
+    /// <summary>Raised when the player switches full screen with the window's keys.</summary>
+    public event Action<bool>? FullScreenChanged;
+
+    private bool fullScreenWas;
+
     /// <summary>Raised before a frame's input is applied, with the number of the frame about to run (1 for the first).</summary>
     public event Action<int>? FrameStarting;
 
@@ -128,6 +152,12 @@ public sealed partial class Platform : IDisposable
     /// <summary>Ends <see cref="Run"/> after the current frame.</summary>
     public void Quit() => QuitRequested = true;
 
+    /// <summary>The player asks to close the window: the run ends unless <see cref="CloseGuard"/> keeps it going.</summary>
+    public void RequestClose()
+    {
+        if (CloseGuard?.Invoke() ?? true) QuitRequested = true;
+    }
+
     // ---- the frame ----
 
     /// <summary>Steps one frame.</summary>
@@ -138,6 +168,7 @@ public sealed partial class Platform : IDisposable
         var t0 = Stopwatch.GetTimestamp();
         Time.Advance(Backend.NextFrameSeconds(), Backend.RealTime);
         Backend.PollInput(Input);
+        NoticeFullScreen();
         Input.BeginFrame();
         Ui.Process();
         RunStarts();
@@ -152,7 +183,15 @@ public sealed partial class Platform : IDisposable
         var t3 = Stopwatch.GetTimestamp();
         LastFrame = new FrameTimings(Ms(t1 - t0), Ms(t2 - t1), Ms(t3 - t2));
         FrameFinished?.Invoke(Time.FrameCount);
-        if (Backend.CloseRequested) QuitRequested = true;
+        if (Backend.CloseRequested) RequestClose();
+    }
+
+    private void NoticeFullScreen()
+    {
+        var now = Backend.FullScreen;
+        if (now == fullScreenWas) return;
+        fullScreenWas = now;
+        FullScreenChanged?.Invoke(now);
     }
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;

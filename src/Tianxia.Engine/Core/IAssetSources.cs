@@ -6,6 +6,13 @@ public interface IArtSource
     bool Has(string name);
     /// <summary>Paints the named picture; throws <see cref="KeyNotFoundException"/> for a name no painter knows.</summary>
     PixelImage Paint(string name);
+
+    /// <summary>
+    /// Paints the picture with about <paramref name="density"/> pixels per unit, for a window that
+    /// shows the canvas enlarged; its unit size stays that of <see cref="Paint(string)"/>. A source
+    /// that can only paint at one size paints that.
+    /// </summary>
+    PixelImage Paint(string name, float density) => Paint(name);
 }
 
 /// <summary>Turns a sound or music name such as "Click" or "Music01" into samples.</summary>

@@ -19,6 +19,7 @@ public sealed class TextureRef
     /// <summary>The backend's texture, once uploaded.</summary>
     internal object? Native { get; set; }
 
+    /// <summary>The picture's size in canvas units (its pixels may be more: see <see cref="PixelImage.Density"/>).</summary>
     internal int Width { get; set; }
     internal int Height { get; set; }
 }
@@ -37,6 +38,7 @@ public sealed class ArtCache
     private readonly Dictionary<string, TextureRef> known = new(StringComparer.Ordinal);
     private readonly Dictionary<AnimationClip, TextureRef[]> clipFrames = new();
     private IArtSource source = EmptyArtSource.Instance;
+    private float density = 1;
 
     internal ArtCache(Platform platform) => this.platform = platform;
 
@@ -50,6 +52,20 @@ public sealed class ArtCache
             clipFrames.Clear();
             platform.Backend.Renderer?.DropTextures();
         }
+    }
+
+    /// <summary>
+    /// Pixels per canvas unit that pictures are painted with: the window raises it when it shows the
+    /// canvas enlarged, so that pictures stay sharp. A change repaints each picture at its next use.
+    /// </summary>
+    public float Density => density;
+
+    internal void SetDensity(float value)
+    {
+        if (value == density) return;
+        density = value;
+        foreach (var t in known.Values) t.Pixels = null;
+        platform.Backend.Renderer?.DropTextures();
     }
 
     public bool Has(string name) => known.TryGetValue(name, out var t) ? !t.Missing : source.Has(name);
@@ -90,10 +106,10 @@ public sealed class ArtCache
     internal PixelImage PixelsOf(TextureRef t)
     {
         if (t.Pixels != null) return t.Pixels;
-        var px = source.Paint(t.Name);
+        var px = source.Paint(t.Name, density);
         t.Pixels = px;
-        t.Width = px.Width;
-        t.Height = px.Height;
+        t.Width = px.UnitWidth;
+        t.Height = px.UnitHeight;
         return px;
     }
 

@@ -25,6 +25,12 @@ public sealed class ArtLibrary : IArtSource
 
     public PixelImage Paint(string name) => PainterFor(name).Paint(name);
 
+    public PixelImage Paint(string name, float density)
+    {
+        using (SkiaCanvas.AtDensity(density))
+            return PainterFor(name).Paint(name);
+    }
+
     /// <summary>The one painter of a name. None is a missing asset; two would make the picture depend on their order.</summary>
     public IPainter PainterFor(string name)
     {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tianxia.Engine;
+using Tianxia.Host.Crash;
 
 namespace Tianxia.Host;
 
@@ -14,6 +15,11 @@ internal static class GameHost
         try
         {
             options = HostOptions.Parse(args);
+            if (options.ShowVersion)
+            {
+                Console.Out.WriteLine(GameVersion.Banner);
+                return 0;
+            }
             if (options.InputFile != null) script = InputScript.Load(options.InputFile);
             if (options.Headless && script is { HasShots: true })
                 throw new UsageException($"{options.InputFile} asks for screenshots, but a headless run draws nothing");
@@ -35,7 +41,8 @@ internal static class GameHost
             return 2;
         }
         Log.Open(GameFiles.InData("tianxia.log"), options.Verbose);
-        Log.Info($"Tianxia starting {DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)}; data in {GameFiles.DataDirectory}");
+        var recent = RecentLog.Follow();
+        Log.Info($"{GameVersion.Banner} starting {DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)} on {GameVersion.Platform}; data in {GameFiles.DataDirectory}");
         if (options.Seed is { } seed) GameRandom.Source = new SeededRandom(seed);
 
         Platform platform;
@@ -43,7 +50,7 @@ internal static class GameHost
         {
             platform = options.Headless
                 ? Platform.CreateHeadless(new HeadlessOptions { StrictErrors = false })
-                : Platform.CreateWindow();
+                : Platform.CreateWindow(new WindowOptions { FullScreen = options.FullScreen, Icons = IconCommand.WindowIcons() });
         }
         catch (WindowUnavailableException e)
         {
@@ -64,10 +71,10 @@ internal static class GameHost
             if (frame == 1) Log.Info($"first frame after {clock.ElapsedMilliseconds} ms");
         };
 
-        platform.Run(options.Frames);
+        var crashed = CrashGuard.Run(platform, options.Frames, GameFiles.DataDirectory, recent, GameSetup.BeforeCrashReport);
         Log.Info($"stopped after {platform.Time.FrameCount} frames");
 
-        var code = 0;
+        var code = crashed ? 1 : 0;
         if (options.Screenshot != null)
         {
             if (platform.TrySaveScreenshot(options.Screenshot, out var error)) Log.Info($"screenshot saved to {options.Screenshot}");

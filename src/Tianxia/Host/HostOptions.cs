@@ -17,17 +17,24 @@ internal sealed record HostOptions
     public bool Verbose { get; init; }
     public string? InputFile { get; init; }
 
+    public bool FullScreen { get; init; }
+
+    /// <summary>Print the version and stop.</summary>
+    public bool ShowVersion { get; init; }
+
     public const string Usage = """
         usage: Tianxia [options]
                Tianxia SUBCOMMAND [arguments]
           --headless         run without a window or sound (with --frames)
           --frames N         quit after N frames
           --screenshot FILE  save the last frame as a PNG (window only)
+          --fullscreen       open over the whole screen (F11 switches back)
           --scene NAME       open this scene first
           --seed N           seed the game's random numbers
           --data-dir DIR     keep records, preferences and the log in DIR
           --verbose          copy the log to stderr
           --input FILE       replay a script of pointer and key actions
+          --version          print the version and stop
         """;
 
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -41,6 +48,8 @@ internal sealed record HostOptions
             {
                 "--headless" => o with { Headless = true },
                 "--verbose" => o with { Verbose = true },
+                "--version" => o with { ShowVersion = true },
+                "--fullscreen" => o with { FullScreen = true },
                 "--frames" => o with { Frames = PositiveInt(a, Value()) },
                 "--screenshot" => o with { Screenshot = NonEmpty(a, Value()) },
                 "--scene" => o with { Scene = NonEmpty(a, Value()) },
@@ -50,8 +59,11 @@ internal sealed record HostOptions
                 _ => throw new UsageException($"unknown option \"{a}\""),
             };
         }
+        if (o.ShowVersion) return o;
         if (o.Headless && o.Frames == 0)
             throw new UsageException("--headless needs --frames N: a headless run has no window to close");
+        if (o.Headless && o.FullScreen)
+            throw new UsageException("--fullscreen needs the window: a headless run has none");
         if (o.Headless && o.Screenshot != null)
             throw new UsageException("--screenshot needs the window: a headless run draws nothing, so there is no picture to save");
         return o;

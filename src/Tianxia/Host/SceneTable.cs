@@ -1,3 +1,4 @@
+using Tianxia.Battle.Scene;
 using Tianxia.Domestic;
 using Tianxia.Engine;
 using Tianxia.Records.Screens;
@@ -22,5 +23,6 @@ internal static class SceneTable
         new("GameOver", EndScenes.GameOver),
         new("Victory", EndScenes.Victory),
         new("PreBattle", PreBattleScene.Build),
+        new(BattleScene.Name, BattleScene.Build),
     ];
 }

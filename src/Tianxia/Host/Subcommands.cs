@@ -10,6 +10,7 @@ internal static class Subcommands
         new Dictionary<string, Func<string[], int>>(StringComparer.Ordinal)
         {
             ["check"] = args => Tools.CheckCommand.Run(args, Console.Out),
+            ["icons"] = args => IconCommand.Run(args, Console.Out),
             ["simulate"] = args => Tools.SimulateCommand.Run(args, Console.Out),
         };
 }

@@ -1,6 +1,10 @@
 using Tianxia.Ads;
+using Tianxia.Battle;
+using Tianxia.Records;
+using Tianxia.Settings;
 using Tianxia.Sound;
 using Tianxia.Strategy;
+using Tianxia.Strategy.Overlays;
 using Tianxia.Strategy.PathFinding;
 using Tianxia.WarPrep;
 
@@ -11,12 +15,13 @@ namespace Tianxia.State;
 /// screen is added to one of the groups below, or it is not added at all:
 /// <list type="bullet">
 /// <item><see cref="ResetPlay"/>: what a game in progress carries from screen to screen (the year,
-/// the calendar, the map's mode and camera, the war's hand-over). A new game, a quit to the title
+/// the calendar, the map's mode, camera and speed, the war's hand-over). A new game, a quit to the title
 /// and <see cref="ResetAll"/> start it afresh.</item>
 /// <item>The game: the store and the choice of scenario and king. Replaced by a scenario or record
-/// load; forgotten only by <see cref="ResetAll"/>.</item>
+/// load; forgotten only by <see cref="ResetAll"/>. Whether it is in a record is forgotten on a quit
+/// to the title too.</item>
 /// <item><see cref="ResetServices"/>: shared services made on first use and configured at start-up
-/// (scenario loader, sound, adverts) and the road graph, which is built from content once per run.
+/// (scenario loader, record files, sound, the player's settings, adverts) and the road graph, which is built from content once per run.
 /// They hold no game, so only <see cref="ResetAll"/> drops them.</item>
 /// </list>
 /// </summary>
@@ -27,15 +32,16 @@ public static class GameStatics
     {
         Informations.Reset();
         Controller.Reset();
+        RecordProgress.Reset();
         ResetPlay();
         ResetServices();
     }
 
     /// <summary>
     /// Starts a game as <paramref name="king"/> of the scenario just loaded into the store: the year
-    /// is 190, the calendar stands at the start of its first month, and the map opens on the king's
-    /// city. The year is set back here too, not only on a quit to the title, because an end
-    /// screen leads back to the title without one.
+    /// is the scenario's own, the calendar stands at the start of its first month, and the map
+    /// opens on the king's city. The year is set back here too, not only on a quit to the title,
+    /// because an end screen leads back to the title without one.
     /// </summary>
     public static void NewGame(int king)
     {
@@ -50,21 +56,26 @@ public static class GameStatics
     public static void QuitToTitle()
     {
         ResetPlay();
+        RecordProgress.Reset();
         Informations.Instance.armys.Clear();
     }
 
     private static void ResetPlay()
     {
-        Controller.historyTime = Controller.FirstYear;
+        Controller.historyTime = Scenarios.FirstYear(Controller.MODSelect);
         HistoryTimeController.Reset();
         StrategyController.Reset();
+        DispatchSpeedCtrl.Reset();
         SelectGeneralToWarController.Reset();
+        WarSceneController.Reset();
     }
 
     private static void ResetServices()
     {
         MODLoadController.Reset();
+        RecordController.Reset();
         SoundController.Reset();
+        GameSettings.Reset();
         AdControl.Reset();
         MyPathfinding.Reset();
     }

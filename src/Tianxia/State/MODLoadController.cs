@@ -70,5 +70,5 @@ public sealed class MODLoadController
     public static bool IsScenarioIndex(int index) => index >= 0 && index < Informations.ScenarioCount;
 
     private static FileProblem IndexProblem(int index) =>
-        new("MOD", "", "", index.ToString(System.Globalization.CultureInfo.InvariantCulture), XmlInput.RangeText(0, Informations.ScenarioCount - 1, "剧本编号"));
+        new("MOD", "", "", index.ToString(System.Globalization.CultureInfo.InvariantCulture), Limits.Scenario.Text);
 }

@@ -8,9 +8,8 @@ namespace Tianxia.State;
 /// </summary>
 internal static class ScenarioReader
 {
-    private const string KingCode = "君主编号";
-    private const string CityCode = "城市编号";
-    private const string GeneralCode = "武将编号";
+    /// <summary>Every king of a starting state is in play: a fallen one would end a game before it began.</summary>
+    private static readonly Limit KingInPlay = new(1, 1, "开始时在位的君主");
 
     /// <summary>The store for scenario <paramref name="index"/>, or null with the reasons in <paramref name="problems"/>.</summary>
     public static Informations? Read(TextResource resource, int index, List<FileProblem> problems)
@@ -25,9 +24,10 @@ internal static class ScenarioReader
 
         var store = Informations.CreateStaging();
         store.kingNum = Informations.ModKingNum[index];
-        ReadKings(input, store, kingSection.Elements().ToList());
-        ReadCities(input, store, citySection.Elements().ToList());
-        ReadGenerals(input, store, generalSection.Elements().ToList());
+        var fields = new StoreFields(input, store.kingNum, capitalised: true);
+        ReadKings(fields, store, kingSection.Elements().ToList());
+        ReadCities(fields, store, citySection.Elements().ToList());
+        ReadGenerals(fields, store, generalSection.Elements().ToList());
         if (problems.Count > 0) return null;
 
         store.SetKingInfo(store.kingNum, new KingInfo { active = 1, generalIdx = 0 });
@@ -35,77 +35,51 @@ internal static class ScenarioReader
         store.InitCityPrefect();
         store.InitCityInfo();
         store.InitGeneralInfo();
-        return store;
+        fields.PrefectsAmongGenerals(store, c => $"City[{c}]", "", "城中效力于城主的武将为太守（君主的武将须效力于本国）");
+        return problems.Count > 0 ? null : store;
     }
 
-    private static void ReadKings(XmlInput input, Informations store, List<XElement> records)
+    private static void ReadKings(StoreFields fields, Informations store, List<XElement> records)
     {
-        input.Count("King", records.Count, store.kingNum);
+        fields.Input.Count("King", records.Count, store.kingNum);
         for (int n = 0; n < records.Count; n++)
         {
-            var e = records[n];
-            string label = $"King[{n}]";
-            var king = new KingInfo
-            {
-                active = input.Int(e, label, "Active"),
-                generalIdx = input.Int(e, label, "GeneralIdx", 0, Informations.GeneralCount - 1, GeneralCode),
-            };
+            var king = fields.King(records[n], $"King[{n}]", KingInPlay);
             if (n < store.kingNum) store.SetKingInfo(n, king);
         }
     }
 
-    private static void ReadCities(XmlInput input, Informations store, List<XElement> records)
+    private static void ReadCities(StoreFields fields, Informations store, List<XElement> records)
     {
-        input.Count("City", records.Count, store.cityNum);
+        fields.Input.Count("City", records.Count, store.cityNum);
         for (int n = 0; n < records.Count; n++)
         {
-            var e = records[n];
-            string label = $"City[{n}]";
-            var city = new CityInfo
-            {
-                king = input.Int(e, label, "King", -1, store.kingNum, KingCode),
-                population = input.Int(e, label, "Population"),
-                money = input.Int(e, label, "Money"),
-                reservist = input.Int(e, label, "Reservist"),
-                reservistMax = input.Int(e, label, "ReservistMax"),
-                defense = input.Int(e, label, "Defense"),
-            };
+            var city = fields.City(records[n], $"City[{n}]");
             if (n < store.cityNum) store.SetCityInfo(n, city);
         }
     }
 
-    private static void ReadGenerals(XmlInput input, Informations store, List<XElement> records)
+    private static void ReadGenerals(StoreFields fields, Informations store, List<XElement> records)
     {
-        input.Count("General", records.Count, store.generalNum);
+        fields.Input.Count("General", records.Count, store.generalNum);
         for (int n = 0; n < records.Count; n++)
         {
             var e = records[n];
             string label = $"General[{n}]";
             var general = new GeneralInfo
             {
-                king = input.Int(e, label, "King", -1, store.kingNum, KingCode),
-                city = input.Int(e, label, "City", -1, Informations.CityCount - 1, CityCode),
                 magic =
                 [
-                    StoreFields.Magic(input, e, label, "Magic0"), StoreFields.Magic(input, e, label, "Magic1"),
-                    StoreFields.Magic(input, e, label, "Magic2"), StoreFields.Magic(input, e, label, "Magic3"),
+                    fields.Int(e, label, "magic0", Limits.BaseMagic), fields.Int(e, label, "magic1", Limits.Magic),
+                    fields.Int(e, label, "magic2", Limits.Magic), fields.Int(e, label, "magic3", Limits.Magic),
                 ],
-                equipment = StoreFields.Equipment(input, e, label, "Equipment"),
-                strength = input.Int(e, label, "Strength"),
-                intellect = input.Int(e, label, "Intellect"),
-                experience = input.Int(e, label, "Experience"),
-                level = StoreFields.Level(input, e, label, "Level"),
-                healthMax = input.Int(e, label, "HealthMax"),
-                healthCur = input.Int(e, label, "HealthCur"),
-                manaMax = input.Int(e, label, "ManaMax"),
-                manaCur = input.Int(e, label, "ManaCur"),
-                soldierMax = input.Int(e, label, "SoldierMax"),
-                soldierCur = input.Int(e, label, "SoldierCur"),
-                knightMax = input.Int(e, label, "KnightMax"),
-                knightCur = input.Int(e, label, "KnightCur"),
-                arms = StoreFields.Arms(input, e, label, "Arms"),
-                formation = StoreFields.Formations(input, e, label, "Formation"),
             };
+            fields.General(e, label, general);
+            general.soldierCur = fields.Int(e, label, "soldierCur", Limits.Troops);
+            general.knightCur = fields.Int(e, label, "knightCur", Limits.Troops);
+            fields.NotAbove(label, "soldierCur", general.soldierCur, "soldierMax", general.soldierMax);
+            fields.NotAbove(label, "knightCur", general.knightCur, "knightMax", general.knightMax);
+            fields.StandsSomewhere(label, general);
             if (n < store.generalNum) store.SetGeneralInfo(n, general);
         }
     }

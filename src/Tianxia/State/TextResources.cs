@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Tianxia.State;
 
 /// <summary>A text resource as read: where it came from (for messages) and its text.</summary>
@@ -20,8 +22,45 @@ public sealed class FolderTextResources(string folder) : ITextResources
         string path = Path.Combine(folder, name + ".xml");
         if (!File.Exists(path)) return null;
         string origin = Path.Combine(Path.GetFileName(Path.TrimEndingDirectorySeparator(folder)), name + ".xml");
-        return new TextResource(origin, File.ReadAllText(path));
+        return new TextResource(origin, TextFiles.Read(path));
     }
+}
+
+/// <summary>A file too large to be a scenario or record: refused before it is read.</summary>
+public sealed class FileTooLargeException(long length)
+    : IOException(FormattableString.Invariant($"文件过大（{length} B）"))
+{
+    public long Length => length;
+}
+
+/// <summary>Reads scenario and record files, never more of one than such a file can hold.</summary>
+public static class TextFiles
+{
+    /// <summary>
+    /// The whole text of a file (UTF-8 unless a byte-order mark says otherwise). A file larger than
+    /// <see cref="Limits.FileBytesMax"/>, or one that never ends (a device), throws
+    /// <see cref="FileTooLargeException"/>; other I/O errors pass through.
+    /// </summary>
+    public static string Read(string path)
+    {
+        var length = new FileInfo(path).Length;
+        if (length > Limits.FileBytesMax) throw new FileTooLargeException(length);
+        using var reader = new StreamReader(path, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        var text = new StringBuilder();
+        var buffer = new char[64 * 1024];
+        int read;
+        while ((read = reader.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            text.Append(buffer, 0, read);
+            if (text.Length > Limits.FileBytesMax) throw new FileTooLargeException(text.Length);
+        }
+        return text.ToString();
+    }
+
+    /// <summary>Why a file could not be read, as a problem of the file.</summary>
+    public static FileProblem Unreadable(string file, Exception e) => e is FileTooLargeException large
+        ? new FileProblem(file, "", "", FormattableString.Invariant($"{large.Length / (1024.0 * 1024.0):0.0} MB"), XmlInput.TooLargeText)
+        : new FileProblem(file, "", "", e.Message, "可读取的文件");
 }
 
 /// <summary>
@@ -66,7 +105,7 @@ public static class TextResourceLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problems.Add(new FileProblem(name, "", "", e.Message, "可读取的文件"));
+            problems.Add(TextFiles.Unreadable(name, e));
             found = true;
             return null;
         }

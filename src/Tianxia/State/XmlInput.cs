@@ -12,26 +12,88 @@ namespace Tianxia.State;
 internal sealed class XmlInput(string file, List<FileProblem> problems)
 {
     public const string IntegerText = "整数";
+    public const string WellFormedText = "格式正确的 XML（不可有 DOCTYPE）";
+
+    public static string TooLargeText => FormattableString.Invariant($"不超过 {Limits.FileBytesMax / (1024 * 1024)} MB 的文件");
 
     public List<FileProblem> Problems => problems;
 
+    private static readonly XmlReaderSettings Settings = new()
+    {
+        DtdProcessing = DtdProcessing.Prohibit,
+        XmlResolver = null,
+        MaxCharactersInDocument = Limits.FileBytesMax,
+    };
+
     /// <summary>
-    /// The document element of the text, trimmed of white space and a byte-order mark; DTDs and
-    /// external entities are refused. Null (with a problem noted) when it is not well-formed.
+    /// The document element of the text, trimmed of white space and byte-order marks; DTDs and
+    /// external entities are refused, and so are texts too long or too deeply nested for a
+    /// scenario or record. Null (with a problem noted) when it is not such a document.
     /// </summary>
     public XElement? ParseRoot(string text)
     {
-        var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
+        if (text.Length > Limits.FileBytesMax)
+        {
+            Add("", "", text.Length.ToString(CultureInfo.InvariantCulture), TooLargeText);
+            return null;
+        }
+        var clean = Clean(text);
         try
         {
-            using var reader = XmlReader.Create(new StringReader(text.Trim().TrimStart('\uFEFF')), settings);
+            if (!WithinShape(clean)) return null;
+            using var reader = XmlReader.Create(new StringReader(clean), Settings);
             return XDocument.Load(reader).Root;
         }
         catch (XmlException e)
         {
-            Add("", "", e.Message, "格式正确的 XML");
+            // The parser's own words are English; the player is told where.
+            Add("", "", FormattableString.Invariant($"第 {e.LineNumber} 行第 {e.LinePosition} 列"), WellFormedText);
             return null;
         }
+    }
+
+    /// <summary>The name of the document element, or null when the text does not start as XML.</summary>
+    public static string? RootName(string text)
+    {
+        try
+        {
+            using var reader = XmlReader.Create(new StringReader(Clean(text)), Settings);
+            return reader.MoveToContent() == XmlNodeType.Element ? reader.LocalName : null;
+        }
+        catch (XmlException)
+        {
+            return null;
+        }
+    }
+
+    // White space and byte-order marks (a file may carry more than one) before the document.
+    private static string Clean(string text)
+    {
+        int start = 0;
+        while (start < text.Length && (char.IsWhiteSpace(text[start]) || text[start] == '\uFEFF')) start++;
+        return text[start..].TrimEnd();
+    }
+
+    // A first pass that stops at the first element too deep or too many, before any tree is built.
+    private bool WithinShape(string text)
+    {
+        using var reader = XmlReader.Create(new StringReader(text), Settings);
+        int elements = 0;
+        while (reader.Read())
+        {
+            if (reader.NodeType != XmlNodeType.Element) continue;
+            if (reader.Depth >= Limits.XmlDepthMax)
+            {
+                Add(reader.LocalName, "", FormattableString.Invariant($"第 {reader.Depth + 1} 级"), FormattableString.Invariant($"不超过 {Limits.XmlDepthMax} 级的元素"));
+                return false;
+            }
+            if (++elements > Limits.XmlElementsMax)
+            {
+                Add("", "", FormattableString.Invariant($"超过 {Limits.XmlElementsMax} 个元素"), FormattableString.Invariant($"不超过 {Limits.XmlElementsMax} 个元素的文件"));
+                return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>The first child element of that name; a problem when there is none.</summary>
@@ -64,24 +126,21 @@ internal sealed class XmlInput(string file, List<FileProblem> problems)
         return 0;
     }
 
-    /// <summary>An integer in min … max; <paramref name="what"/> names the kind of value for the message.</summary>
-    public int Int(XElement e, string label, string attribute, int min, int max, string what)
+    /// <summary>An integer within <paramref name="limit"/>.</summary>
+    public int Int(XElement e, string label, string attribute, Limit limit)
     {
         var text = Text(e, label, attribute);
         if (text == null) return 0;
-        if (TryParseInt(text, out int value) && value >= min && value <= max) return value;
-        Add(label, attribute, text, RangeText(min, max, what));
+        if (TryParseInt(text, out int value) && limit.Contains(value)) return value;
+        Add(label, attribute, text, limit.Text);
         return 0;
     }
 
-    /// <summary>An integer not below 0.</summary>
-    public int NonNegative(XElement e, string label, string attribute, string what)
+    /// <summary>Notes a problem when <paramref name="value"/> exceeds the value of the attribute <paramref name="bound"/>.</summary>
+    public void NotAbove(string label, string attribute, int value, string bound, int boundValue)
     {
-        var text = Text(e, label, attribute);
-        if (text == null) return 0;
-        if (TryParseInt(text, out int value) && value >= 0) return value;
-        Add(label, attribute, text, $"不小于 0 的{what}");
-        return 0;
+        if (value > boundValue)
+            Add(label, attribute, value.ToString(CultureInfo.InvariantCulture), FormattableString.Invariant($"不大于 {bound}（{boundValue}）的值"));
     }
 
     /// <summary>A single-bit value among bits 0 … bits − 1 (an arm or formation in use).</summary>
@@ -114,14 +173,18 @@ internal sealed class XmlInput(string file, List<FileProblem> problems)
         return list;
     }
 
-    public float Float(XElement e, string label, string attribute)
+    /// <summary>A finite number with "." as decimal point, within <paramref name="min"/> … <paramref name="max"/>.</summary>
+    public float Float(XElement e, string label, string attribute, float min, float max)
     {
         var text = Text(e, label, attribute);
         if (text == null) return 0;
-        if (TryParseFloat(text, out float value)) return value;
-        Add(label, attribute, text, "有限的小数（以“.”为小数点）");
+        if (TryParseFloat(text, out float value) && value >= min && value <= max) return value;
+        Add(label, attribute, text, FloatText(min, max));
         return 0;
     }
+
+    public static string FloatText(float min, float max) =>
+        FormattableString.Invariant($"{min} … {max} 的小数（以“.”为小数点）");
 
     public bool Bool(XElement e, string label, string attribute)
     {
@@ -134,8 +197,6 @@ internal sealed class XmlInput(string file, List<FileProblem> problems)
 
     public void Add(string element, string attribute, string? value, string expected) =>
         problems.Add(new FileProblem(file, element, attribute, value, expected));
-
-    public static string RangeText(int min, int max, string what) => FormattableString.Invariant($"{min} … {max} 的{what}");
 
     public static bool TryParseInt(string text, out int value) =>
         int.TryParse(text, NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite | NumberStyles.AllowLeadingSign,

@@ -15,9 +15,9 @@ public sealed partial class HistoryTimeController : Component
     public Label? font;
     public StrategyController strCtrl = null!;
 
-    protected override void Start()
+    // The date is up in the frame the map opens in.
+    protected override void Awake()
     {
-        timeTick = 0;
         font ??= SceneObject.GetInChildren<Label>();
         SetText();
     }
@@ -26,7 +26,7 @@ public sealed partial class HistoryTimeController : Component
 
     public void TimePassing()
     {
-        if (StrategyController.state != StrategyController.State.Normal)
+        if (!strCtrl.IsRunning)
             return;
         var clock = new CalendarClock(Controller.historyTime, month, timeCount, timeTick);
         var happened = CalendarRules.TimePassing(ref clock, Time.DeltaTime);

@@ -31,6 +31,7 @@ public sealed partial class StrategyController : Component, IStrategyMap
     // Links to the scene's parts, set by the scene builder.
     public MainMenu mainMenuCtrl = null!;
     public FlagsController flagsCtrl = null!;
+    public MapLabels cityNames = null!;
     public DialogueController dialog = null!;
     public ChoiceTargetController choiceTarget = null!;
     public Template armyTemplate = null!;
@@ -47,7 +48,10 @@ public sealed partial class StrategyController : Component, IStrategyMap
 
     public Camera MapCamera { get; private set; } = null!;
 
-    protected override void Start()
+    // The frame in which the map is loaded is drawn before anything in it starts, so the map is
+    // rebuilt here, once the scene's tree is whole: the road graph and the flags, which wake
+    // themselves, are built before this controller; the panels need no waking.
+    protected override void Awake()
     {
         state = State.Normal;
         store = Informations.Instance;
@@ -61,6 +65,7 @@ public sealed partial class StrategyController : Component, IStrategyMap
         cam.LocalPosition = MapTouch.Clamp(new Vector3(strategyCamPos.X, strategyCamPos.Y, cam.LocalPosition.Z));
         Rules.Garrisons.CheckCorrection();
         flagsCtrl.InitFlags();
+        cityNames.Follow();
         InitArmys();
         CheckGameState();
         AdControl.control?.ShowInterstitial();
@@ -139,7 +144,8 @@ public sealed partial class StrategyController : Component, IStrategyMap
                 return;
             state = State.Normal;
             touch.Cancel();
-            SetArmyResume();
+            if (!IsHeld)
+                SetArmyResume();
         });
     }
 
@@ -187,7 +193,7 @@ public sealed partial class StrategyController : Component, IStrategyMap
             armyInfo.pos = pathfinding.GetCityPos(armyInfo.cityFrom);
         var army = armyTemplate.Instantiate(Platform, root, armyInfo.pos);
         army.Get<ArmyController>()!.InitArmyInfo(armyInfo);
-        if (state != State.Normal)
+        if (!IsRunning)
             (armyInfo.armyCtrl as ArmyController)?.Pause();
     }
 
@@ -205,7 +211,8 @@ public sealed partial class StrategyController : Component, IStrategyMap
     public int KingGeneral() => store.GetKingInfo(Controller.kingIndex)?.generalIdx ?? -1;
 
     // Whether the message has been typed out and the screen is pressed now.
-    private bool TappedAfterMessage() => !dialog.IsShowingText() && Input.Pointer.Pressed;
+    // A press that a control took (the speed switch above all) is that control's, not the tap.
+    private bool TappedAfterMessage() => !dialog.IsShowingText() && Input.Pointer.Pressed && !Input.Pointer.PressedOnControl;
 
     /// <summary>Every way out of the map runs at normal speed and keeps the camera for the return.</summary>
     private void LeaveTo(string scene)

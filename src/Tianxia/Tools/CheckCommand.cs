@@ -1,5 +1,5 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
-using System.Xml;
 using Tianxia.Records;
 using Tianxia.State;
 
@@ -32,68 +32,51 @@ internal static partial class CheckCommand
         return allValid ? 0 : 1;
     }
 
-    /// <summary>The problems of one file; a file that cannot be read is one problem.</summary>
+    /// <summary>
+    /// The problems of one file, as the game would find them: read and parsed the same way, within
+    /// the same bounds. A file that cannot be read is one problem.
+    /// </summary>
     public static IReadOnlyList<string> CheckFile(string path)
     {
+        var origin = Path.GetFileName(path);
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = TextFiles.Read(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return [$"无法读取文件：{e.Message}"];
+            return [TextFiles.Unreadable(origin, e).ToString()];
         }
-        var origin = Path.GetFileName(path);
-        if (IsRecord(text)) return RecordController.Check(origin, text).Select(p => p.ToString()).ToList();
+        if (IsRecord(origin, text)) return Texts(RecordController.Check(origin, text));
         var index = ScenarioIndex(origin, text);
-        if (index < 0)
-            return ["无法判断剧本编号：文件名应为 MOD01.xml … MOD05.xml，或君主数应为 14、18、8 或 5"];
-        return MODLoadController.Check(new TextResource(origin, text), index).Select(p => p.ToString()).ToList();
+        if (index >= 0) return Texts(MODLoadController.Check(new TextResource(origin, text), index));
+        var problems = new List<FileProblem>();
+        if (new XmlInput(origin, problems).ParseRoot(text) == null) return Texts(problems);
+        return ["无法判断剧本编号：文件名应为 MOD01.xml … MOD05.xml，或君主数应为 14、18、8 或 5"];
     }
 
-    // A record's root element is "GameRecord"; anything else is read as a scenario.
-    private static bool IsRecord(string text)
-    {
-        try
-        {
-            using var reader = XmlReader.Create(new StringReader(text.Trim()), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
-            return reader.MoveToContent() == XmlNodeType.Element && reader.LocalName == "GameRecord";
-        }
-        catch (XmlException)
-        {
-            return false;
-        }
-    }
+    private static List<string> Texts(IEnumerable<FileProblem> problems) => problems.Select(p => p.ToString()).ToList();
+
+    // A record is named as the slots are (….SAV.xml) or has the record's root element.
+    private static bool IsRecord(string fileName, string text) =>
+        RecordName().IsMatch(fileName) || XmlInput.RootName(text) == RecordReader.RootName;
 
     // The scenario a file stands for: its name MOD0n, else the number of its kings.
     private static int ScenarioIndex(string fileName, string text)
     {
         var byName = ScenarioName().Match(fileName);
-        if (byName.Success) return int.Parse(byName.Groups[1].Value) - 1;
-        var kings = CountKings(text);
-        var store = Informations.ModKingNum;
-        for (var i = 0; i < store.Count; i++)
-            if (store[i] == kings) return i;
+        if (byName.Success) return int.Parse(byName.Groups[1].Value, CultureInfo.InvariantCulture) - 1;
+        var root = new XmlInput(fileName, []).ParseRoot(text);
+        var kings = root?.Element("King")?.Elements().Count() ?? -1;
+        for (var i = 0; i < Informations.ModKingNum.Count; i++)
+            if (Informations.ModKingNum[i] == kings) return i;
         return -1;
-    }
-
-    private static int CountKings(string text)
-    {
-        try
-        {
-            var doc = new XmlDocument { XmlResolver = null };
-            using var reader = XmlReader.Create(new StringReader(text.Trim()), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
-            doc.Load(reader);
-            var kings = doc.DocumentElement?["King"];
-            return kings?.ChildNodes.OfType<XmlElement>().Count() ?? -1;
-        }
-        catch (XmlException)
-        {
-            return -1;
-        }
     }
 
     [GeneratedRegex(@"^MOD0([1-5])(\.xml)?$", RegexOptions.IgnoreCase)]
     private static partial Regex ScenarioName();
+
+    [GeneratedRegex(@"\.SAV\.xml$", RegexOptions.IgnoreCase)]
+    private static partial Regex RecordName();
 }

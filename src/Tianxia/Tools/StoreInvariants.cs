@@ -34,10 +34,10 @@ public static class StoreInvariants
             if (!In(gi.king, -1, kings)) return $"general {g}: king {gi.king} out of range";
             if (!In(gi.city, -1, cities - 1)) return $"general {g}: city {gi.city} out of range";
             if (!In(gi.prisonerIdx, -1, kings)) return $"general {g}: prisonerIdx {gi.prisonerIdx} out of range";
-            if (!In(gi.equipment, -1, s.equipmentNum - 1)) return $"general {g}: equipment {gi.equipment} out of range";
-            if (!In(gi.job, 0, s.jobsNum - 1)) return $"general {g}: job {gi.job} out of range";
+            if (!Limits.Equipment.Contains(gi.equipment)) return $"general {g}: equipment {gi.equipment} out of range";
+            if (!Limits.Job.Contains(gi.job)) return $"general {g}: job {gi.job} out of range";
             foreach (int m in gi.magic)
-                if (!In(m, -1, s.magicNum - 1)) return $"general {g}: skill {m} out of range";
+                if (!Limits.Magic.Contains(m)) return $"general {g}: skill {m} out of range";
         }
         for (int a = 0; a < s.armys.Count; a++)
         {
@@ -131,30 +131,46 @@ public static class StoreInvariants
         return null;
     }
 
+    // Every value within the bounds the rules keep and the readers check (one table for both).
     private static string? Clamps(Informations s)
     {
+        for (int k = 0; k < s.kingNum; k++)
+            if (Outside(s.kings![k].active, Limits.Flag, $"king {k}: active") is { } broken) return broken;
         for (int c = 0; c < s.cityNum; c++)
         {
             var city = s.cities![c];
-            if (!In(city.money, 0, Limits.MoneyMax)) return $"city {c}: money {city.money} outside 0..{Limits.MoneyMax}";
-            if (!In(city.population, 0, Limits.PopulationMax)) return $"city {c}: population {city.population} outside 0..{Limits.PopulationMax}";
-            if (!In(city.defense, 0, Limits.DefenseMax)) return $"city {c}: defense {city.defense} outside 0..{Limits.DefenseMax}";
-            if (!In(city.reservist, 0, Math.Max(city.reservistMax, 0))) return $"city {c}: reservist {city.reservist} outside 0..{city.reservistMax}";
+            string who = $"city {c}:";
+            var broken = Outside(city.money, Limits.Money, $"{who} money") ?? Outside(city.population, Limits.Population, $"{who} population")
+                ?? Outside(city.defense, Limits.Defense, $"{who} defense") ?? Outside(city.reservistMax, Limits.Reservist, $"{who} reservistMax")
+                ?? Outside(city.reservist, Limits.Reservist with { Max = city.reservistMax }, $"{who} reservist");
+            if (broken != null) return broken;
         }
         for (int g = 0; g < s.generalNum; g++)
+            if (GeneralClamps(g, s.generals![g]) is { } broken) return broken;
+        for (int a = 0; a < s.armys.Count; a++)
         {
-            var gi = s.generals![g];
-            if (!In(gi.strength, 0, Limits.StatMax) || !In(gi.intellect, 0, Limits.StatMax))
-                return $"general {g}: strength {gi.strength} / intellect {gi.intellect} outside 0..{Limits.StatMax}";
-            if (!In(gi.healthMax, 0, Limits.StatMax) || !In(gi.healthCur, 0, gi.healthMax))
-                return $"general {g}: health {gi.healthCur}/{gi.healthMax} outside 0..{Limits.StatMax}";
-            if (!In(gi.manaMax, 0, Limits.StatMax) || !In(gi.manaCur, 0, gi.manaMax))
-                return $"general {g}: mana {gi.manaCur}/{gi.manaMax} outside 0..{Limits.StatMax}";
-            if (gi.soldierCur < 0 || gi.knightCur < 0) return $"general {g}: troops {gi.soldierCur}/{gi.knightCur} below 0";
-            if (!In(gi.level, 1, 50)) return $"general {g}: level {gi.level} outside 1..50";
+            var army = s.armys[a];
+            if (Outside(army.money, Limits.Money, $"army {a}: money") is { } broken) return broken;
+            if (!(army.timeTick >= 0 && army.timeTick <= Limits.ArmyTimeMax)) return $"army {a}: timeTick {army.timeTick} outside 0..{Limits.ArmyTimeMax}";
         }
         return null;
     }
+
+    private static string? GeneralClamps(int g, GeneralInfo gi)
+    {
+        string who = $"general {g}:";
+        return Outside(gi.active, Limits.Flag, $"{who} active") ?? Outside(gi.loyalty, Limits.Loyalty, $"{who} loyalty")
+            ?? Outside(gi.strength, Limits.Stat, $"{who} strength") ?? Outside(gi.intellect, Limits.Stat, $"{who} intellect")
+            ?? Outside(gi.experience, Limits.Experience, $"{who} experience") ?? Outside(gi.level, Limits.Level, $"{who} level")
+            ?? Outside(gi.healthMax, Limits.Stat, $"{who} healthMax") ?? Outside(gi.healthCur, Limits.Stat with { Max = gi.healthMax }, $"{who} healthCur")
+            ?? Outside(gi.manaMax, Limits.Stat, $"{who} manaMax") ?? Outside(gi.manaCur, Limits.Stat with { Max = gi.manaMax }, $"{who} manaCur")
+            ?? Outside(gi.soldierMax, Limits.Troops, $"{who} soldierMax") ?? Outside(gi.soldierCur, Limits.Troops with { Max = gi.soldierMax }, $"{who} soldierCur")
+            ?? Outside(gi.knightMax, Limits.Troops, $"{who} knightMax") ?? Outside(gi.knightCur, Limits.Troops with { Max = gi.knightMax }, $"{who} knightCur")
+            ?? Outside(gi.escape, Limits.Escape, $"{who} escape");
+    }
+
+    private static string? Outside(int value, Limit limit, string what) =>
+        limit.Contains(value) ? null : $"{what} {value} outside {limit.Min}..{limit.Max}";
 
     private static bool In(int value, int min, int max) => value >= min && value <= max;
 }

@@ -5,9 +5,14 @@ public static class Pictures
 {
     public const string Panel = "UI/Panel";
     public const string Button = "UI/Button";
+    public const string ButtonHover = "UI/ButtonHover";
     public const string ButtonPressed = "UI/ButtonPressed";
     public const string ButtonDisabled = "UI/ButtonDisabled";
     public const string Parchment = "UI/Parchment";
+    public const string TickBox = "UI/TickBox";
+    public const string TickBoxTicked = "UI/TickBoxTicked";
+    public const string SliderTrack = "UI/SliderTrack";
+    public const string SliderKnob = "UI/SliderKnob";
     public const string PeopleIcon = "Head/PeopleIcon";
     public const string SmallMap = "Map/Small";
     public const string City = "Map/City";
@@ -28,6 +33,6 @@ public static class Pictures
     /// <summary>Every fixed name above (portraits aside), for fakes and content checks.</summary>
     public static IReadOnlyList<string> Fixed { get; } =
     [
-        Panel, Button, ButtonPressed, ButtonDisabled, Parchment, PeopleIcon, SmallMap, City, TitleBackground, TitleLogo, EquipmentBlank,
+        Panel, Button, ButtonHover, ButtonPressed, ButtonDisabled, Parchment, TickBox, TickBoxTicked, SliderTrack, SliderKnob, PeopleIcon, SmallMap, City, TitleBackground, TitleLogo, EquipmentBlank,
     ];
 }

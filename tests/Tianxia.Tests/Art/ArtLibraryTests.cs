@@ -12,6 +12,7 @@ public class ArtLibraryTests
         { "UI/Panel", 128, 128 },
         { "UI/PanelInset", 64, 64 },
         { "UI/Button", 128, 48 },
+        { "UI/ButtonHover", 128, 48 },
         { "UI/ButtonPressed", 128, 48 },
         { "UI/ButtonDisabled", 128, 48 },
         { "UI/Parchment", 256, 256 },
@@ -71,6 +72,35 @@ public class ArtLibraryTests
                 Assert.True(MeanDifference(banners[a], banners[b]) > 6, $"Flag/{a} and Flag/{b} look alike");
         }
     }
+
+    public static TheoryData<string> SampleOfEveryKind => new()
+    {
+        "UI/Panel", "UI/Button", "UI/SliderKnob", "Title/Background", "Title/Logo", "Head/1", "Head/120", "Head/PeopleIcon", "Flag/3", "Map/Small",
+    };
+
+    [Theory]
+    [MemberData(nameof(SampleOfEveryKind))]
+    public void APicturePaintedForALargeWindowHasTwiceThePixelsAndLooksTheSame(string name)
+    {
+        var plain = Library.Paint(name);
+        var dense = Library.Paint(name, 2);
+
+        Assert.Equal(2, dense.Density);
+        Assert.Equal((plain.Width * 2, plain.Height * 2), (dense.Width, dense.Height));
+        Assert.Equal((plain.Width, plain.Height), (dense.UnitWidth, dense.UnitHeight));
+        var difference = MeanDifference(Thumbnail(plain), Thumbnail(dense));
+        Assert.True(difference < 4, $"{name} painted at twice the pixels differs from itself by {difference:F2} a channel");
+    }
+
+    [Theory]
+    [InlineData(128, 128, 2f, 2f)]
+    [InlineData(1024, 768, 2f, 2f)]
+    [InlineData(2560, 1920, 2f, 1.6f)]
+    [InlineData(8000, 100, 2f, 1f)]
+    [InlineData(128, 128, 0.5f, 1f)]
+    [InlineData(128, 128, float.NaN, 1f)]
+    public void APictureGrowsWithTheDensityUpToFourThousandPixelsASide(int w, int h, float asked, float density) =>
+        Assert.Equal(density, SkiaCanvas.DensityFor(w, h, asked), 4);
 
     [Theory]
     [InlineData("Head/0")]

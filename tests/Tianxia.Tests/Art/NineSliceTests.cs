@@ -22,6 +22,7 @@ public class NineSliceTests
         { Pictures.Panel, UiStyle.PanelBorder },
         { Pictures.Parchment, UiStyle.PanelBorder },
         { Pictures.Button, UiStyle.ButtonBorder },
+        { Pictures.ButtonHover, UiStyle.ButtonBorder },
         { Pictures.ButtonPressed, UiStyle.ButtonBorder },
         { Pictures.ButtonDisabled, UiStyle.ButtonBorder },
         { PreBattleArt.Frame1, PreBattleArt.FrameBorder },

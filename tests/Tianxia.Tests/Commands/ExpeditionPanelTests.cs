@@ -78,6 +78,23 @@ public sealed class ExpeditionPanelTests : CommandPanelTest
         Assert.Equal(Color4.Grey, E.okButton.LabelColor);
     }
 
+    [Fact]
+    public void APressOnTheTickBoxItselfTicksAndUnticksItsRow()
+    {
+        Open();
+
+        Tap(E.checkBoxNormal[1].SceneObject);
+        Assert.Equal(1, E.SelectedCount);
+        Assert.True(E.checkBoxPressed[1].SceneObject.ActiveSelf);
+        Assert.Equal(Color4.Green, E.generalsList[1].LabelColor);
+        Assert.True(E.okButton!.Clickable);
+
+        Tap(E.checkBoxPressed[1].SceneObject);
+        Assert.Equal(0, E.SelectedCount);
+        Assert.True(E.checkBoxNormal[1].SceneObject.ActiveSelf);
+        Assert.False(E.okButton.Clickable);
+    }
+
     [Theory]
     [InlineData(3, 50, 2)]   // 1.5: to the even 2
     [InlineData(5, 50, 2)]   // 2.5: to the even 2

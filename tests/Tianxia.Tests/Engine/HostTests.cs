@@ -33,6 +33,7 @@ public sealed class HostTests : IDisposable
     [InlineData("--seed", "x")]
     [InlineData("--scene", "--headless")]
     [InlineData("--headless", "--frames", "3", "--screenshot", "t.png")]
+    [InlineData("--headless", "--frames", "3", "--fullscreen")]
     [InlineData("--headless")]
     public void BadCommandLinesAreRefused(params string[] args) =>
         Assert.Throws<UsageException>(() => HostOptions.Parse(args));

@@ -34,7 +34,6 @@ public sealed class DamagedRecordTests : RecordTestBase
         { "army general out of range", r => Set(r, "ArmiesInfo", 0, "generals", "164,300"), "ArmiesInfo[0]", "generals" },
         { "army prisoner not a number", r => Set(r, "ArmiesInfo", 0, "prisons", "28,,"), "ArmiesInfo[0]", "prisons" },
         { "army state out of range", r => Set(r, "ArmiesInfo", 0, "state", 4), "ArmiesInfo[0]", "state" },
-        { "army from no city", r => Set(r, "ArmiesInfo", 0, "cityFrom", -1), "ArmiesInfo[0]", "cityFrom" },
         { "position of two numbers", r => Set(r, "ArmiesInfo", 0, "pos", "(1.00, 2.00)"), "ArmiesInfo[0]", "pos" },
         { "flip flag not a truth value", r => Set(r, "ArmiesInfo", 0, "isFlipped", "yes"), "ArmiesInfo[0]", "isFlipped" },
         { "scenario number out of range", r => Set(r, "Mod", 0, "Index", 5), "Mod", "Index" },
@@ -43,6 +42,30 @@ public sealed class DamagedRecordTests : RecordTestBase
         { "a general too few", r => r.Elements("GeneralsInfo").Last().Remove(), "GeneralsInfo", "" },
         { "a city too many", r => r.Elements("CitiesInfo").Last().AddAfterSelf(new XElement(r.Elements("CitiesInfo").Last())), "CitiesInfo", "" },
         { "kings of another scenario", r => Set(r, "Mod", 0, "Index", 0), "KingsInfo", "" },
+        { "a treasury beyond its bound", r => Set(r, "CitiesInfo", 9, "money", Limits.MoneyMax + 1), "CitiesInfo[9]", "money" },
+        { "people below none", r => Set(r, "CitiesInfo", 9, "population", -1), "CitiesInfo[9]", "population" },
+        { "walls beyond their bound", r => Set(r, "CitiesInfo", 9, "defense", Limits.DefenseMax + 1), "CitiesInfo[9]", "defense" },
+        { "a reserve above its maximum", r => Set(r, "CitiesInfo", 9, "reservist", 199), "CitiesInfo[9]", "reservist" },
+        { "a king neither in play nor fallen", r => Set(r, "KingsInfo", 4, "active", 2), "KingsInfo[4]", "active" },
+        { "a general neither idle nor done", r => Set(r, "GeneralsInfo", 8, "active", -1), "GeneralsInfo[8]", "active" },
+        { "no title", r => Set(r, "GeneralsInfo", 8, "job", -1), "GeneralsInfo[8]", "job" },
+        { "loyalty above 100", r => Set(r, "GeneralsInfo", 8, "loyalty", 101), "GeneralsInfo[8]", "loyalty" },
+        { "strength beyond 999", r => Set(r, "GeneralsInfo", 8, "strength", 1000), "GeneralsInfo[8]", "strength" },
+        { "health above its maximum", r => Set(r, "GeneralsInfo", 8, "healthCur", 999), "GeneralsInfo[8]", "healthCur" },
+        { "skill power below none", r => Set(r, "GeneralsInfo", 8, "manaCur", -1), "GeneralsInfo[8]", "manaCur" },
+        { "experience beyond what any level needs", r => Set(r, "GeneralsInfo", 8, "experience", Misc.GetLevelExperience(49) + 1), "GeneralsInfo[8]", "experience" },
+        { "troops that overflow when added up", r => Set(r, "GeneralsInfo", 8, "soldierMax", int.MaxValue), "GeneralsInfo[8]", "soldierMax" },
+        { "a year that overflows", r => Set(r, "HeadInfo", 0, "HistoryTime", int.MaxValue), "HeadInfo", "HistoryTime" },
+        { "a year before the game's", r => Set(r, "HeadInfo", 0, "HistoryTime", 183), "HeadInfo", "HistoryTime" },
+        { "a serving general in no place", r => Set(r, "GeneralsInfo", 98, "city", -1), "GeneralsInfo[98]", "city" },
+        { "a prefect from another city", r => Set(r, "CitiesInfo", 9, "prefect", 134), "CitiesInfo[9]", "prefect" },
+        { "a general in two armies", r => Set(r, "ArmiesInfo", 1, "generals", "89"), "ArmiesInfo[1]", "generals" },
+        { "a general twice in one army", r => Set(r, "ArmiesInfo", 0, "generals", "164,164"), "ArmiesInfo[0]", "generals" },
+        { "an army carrying its own general", r => Set(r, "ArmiesInfo", 0, "prisons", "89"), "ArmiesInfo[0]", "prisons" },
+        { "an army far off the map", r => Set(r, "ArmiesInfo", 0, "pos", "(99999.00, 0.00, 0.00)"), "ArmiesInfo[0]", "pos" },
+        { "an army's timer below 0", r => Set(r, "ArmiesInfo", 0, "timeTick", "-1"), "ArmiesInfo[0]", "timeTick" },
+        { "an army's money beyond the bound", r => Set(r, "ArmiesInfo", 0, "money", Limits.MoneyMax + 1), "ArmiesInfo[0]", "money" },
+        { "a renamed root", r => r.Name = "Game", "", "" },
     };
 
     [Theory]
@@ -71,7 +94,7 @@ public sealed class DamagedRecordTests : RecordTestBase
         File.WriteAllText(SlotFile(0), text);
         var (result, called) = LoadOverRunningGame();
         Assert.False(result.Succeeded);
-        Assert.Equal("格式正确的 XML", Assert.Single(result.Problems).Expected);
+        Assert.Equal("格式正确的 XML（不可有 DOCTYPE）", Assert.Single(result.Problems).Expected);
         Assert.False(called);
     }
 

@@ -58,7 +58,7 @@ public sealed class RecordFileTests : RecordTestBase
         Assert.False(root.Element("Misc")!.HasAttributes);
 
         var cities = root.Elements("CitiesInfo").ToList();
-        Assert.Equal("<CitiesInfo king=\"0\" prefect=\"98\" population=\"221000\" money=\"-250\" reservist=\"0\" reservistMax=\"198\" defense=\"206\" objects=\"65564,132096,196672\" />",
+        Assert.Equal("<CitiesInfo king=\"0\" prefect=\"98\" population=\"221000\" money=\"999999\" reservist=\"0\" reservistMax=\"198\" defense=\"206\" objects=\"65564,132096,196672\" />",
             cities[9].ToString());
         Assert.Null(cities[0].Attribute("objects"));
 
@@ -69,7 +69,7 @@ public sealed class RecordFileTests : RecordTestBase
             string.Join(" ", guanYu.Attributes().Select(a => a.Name + "=" + a.Value)));
 
         var armies = root.Elements("ArmiesInfo").ToList();
-        Assert.Equal("<ArmiesInfo king=\"1\" cityFrom=\"5\" cityTo=\"9\" commander=\"164\" money=\"-10\" state=\"2\" direction=\"1\" isFlipped=\"True\" pos=\"(-12.50, 3.00, 0.00)\" timeTick=\"1.25\" generals=\"164,89\" prisons=\"28\" />",
+        Assert.Equal("<ArmiesInfo king=\"1\" cityFrom=\"5\" cityTo=\"9\" commander=\"164\" money=\"10\" state=\"2\" direction=\"1\" isFlipped=\"True\" pos=\"(-12.50, 3.00, 0.00)\" timeTick=\"1.25\" generals=\"164,89\" prisons=\"28\" />",
             armies[0].ToString());
         Assert.Equal("False", armies[2].Attribute("isFlipped")!.Value);
         Assert.Equal("(0.50, 0.00, 0.00)", armies[2].Attribute("pos")!.Value);
@@ -101,6 +101,26 @@ public sealed class RecordFileTests : RecordTestBase
     }
 
     [Fact]
+    public void Slots_the_preferences_lost_are_summed_up_from_their_records_own_heads()
+    {
+        StartRichGame();
+        Assert.True(Records.SaveRecord(1).Succeeded);
+        Controller.historyTime = 207;
+        Assert.True(Records.SaveRecord(4).Succeeded);
+        var kept = Records.GetHeadInfo();
+        File.WriteAllText(SlotFile(6), "not a record");
+        File.WriteAllText(SlotFile(7), File.ReadAllText(SlotFile(4)).Replace("HistoryTime=\"207\"", "HistoryTime=\"x\""));
+
+        // Preferences that were damaged and started afresh.
+        var heads = new RecordController(DataDirectory, new MemoryPreferences()).GetHeadInfo();
+
+        Assert.Equal([1, 4], Enumerable.Range(0, 8).Where(s => heads[s] != null));
+        foreach (int s in new[] { 1, 4 })
+            Assert.Equal(Fields(kept[s]!), Fields(heads[s]!));
+        Assert.Equal(207, heads[4]!.HistoryTime);
+    }
+
+    [Fact]
     public void Armies_without_generals_are_dropped_on_load()
     {
         StartBuiltIn();
@@ -109,17 +129,17 @@ public sealed class RecordFileTests : RecordTestBase
         root.Add(new XElement("ArmiesInfo", new XAttribute("king", 2), new XAttribute("generals", "")));
         root.Add(new XElement("ArmiesInfo", new XAttribute("king", 2), new XAttribute("prisons", "40")));
         root.Add(new XElement("ArmiesInfo", new XAttribute("king", 2), new XAttribute("cityFrom", 28), new XAttribute("cityTo", -1),
-            new XAttribute("commander", 59), new XAttribute("money", 0), new XAttribute("state", 3), new XAttribute("direction", 0),
+            new XAttribute("commander", 244), new XAttribute("money", 0), new XAttribute("state", 3), new XAttribute("direction", 0),
             new XAttribute("isFlipped", "false"), new XAttribute("pos", "(1.00, 2.00, 3.00)"), new XAttribute("timeTick", "0"),
-            new XAttribute("generals", "59")));
+            new XAttribute("generals", "244")));
         root.Document!.Save(SlotFile(0));
 
         var result = Records.LoadRecord(0);
 
         Assert.True(result.Succeeded, result.Message);
         var army = Assert.Single(Informations.Instance.armys);
-        Assert.Equal([59], army.generals);
-        Assert.DoesNotContain(59, Informations.Instance.cities![28].generals);
+        Assert.Equal([244], army.generals);
+        Assert.DoesNotContain(244, Informations.Instance.cities![28].generals);
     }
 
     [Fact]

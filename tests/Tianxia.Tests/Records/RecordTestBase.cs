@@ -44,8 +44,8 @@ public abstract class RecordTestBase : GameStateTest
 
     /// <summary>
     /// Some years into a game as 刘备: 董卓 has fallen and sits in 刘备's prison, his men are bandits,
-    /// armies are on the road (one carrying 吕布 as a prisoner), objects lie in a city, and a few
-    /// values are negative or beyond their bounds.
+    /// armies are on the road (one carrying 吕布 as a prisoner), objects lie in a city, a treasury
+    /// is full, a loyalty has fallen below 0 and troops stand beyond their maxima.
     /// </summary>
     protected static Informations StartRichGame()
     {
@@ -61,7 +61,7 @@ public abstract class RecordTestBase : GameStateTest
         (dongZhuo.king, dongZhuo.city, dongZhuo.prisonerIdx) = (3, 5, 1);
 
         var chenLiu = store.cities![9];
-        chenLiu.money = -250;
+        chenLiu.money = Limits.MoneyMax;
         chenLiu.objects = [ObjectCode.Make(1, 28), ObjectCode.Make(2, 1024), ObjectCode.Make(3, 64)];
 
         var guanYu = store.generals[164];
@@ -73,7 +73,7 @@ public abstract class RecordTestBase : GameStateTest
 
         store.armys.Add(new ArmyInfo
         {
-            king = 1, cityFrom = 5, cityTo = 9, commander = 164, money = -10, state = 2, direction = 1,
+            king = 1, cityFrom = 5, cityTo = 9, commander = 164, money = 10, state = 2, direction = 1,
             isFlipped = true, pos = new Vector3(-12.5f, 3f, 0f), timeTick = 1.25f,
             generals = [164, 89], prisons = [28],
         });
@@ -88,13 +88,22 @@ public abstract class RecordTestBase : GameStateTest
             foreach (int g in a.generals) store.generals[g].city = -1;
             foreach (int g in a.prisons) (store.generals[g].city, store.generals[g].prisonerIdx) = (-1, a.king);
         }
+        // Cities whose prefect left (into an army or a prison) are governed by one who stayed.
+        store.InitCityPrefect();
         return store;
     }
 
     /// <summary>Every public field of a record, lists spelled out, for comparing whole records.</summary>
-    protected static string Fields(object record) =>
+    protected static string Fields(object record) => Fields(record, sortedLists: false);
+
+    /// <summary>The same with the lists a load rebuilds (of kings and cities) in ascending order.</summary>
+    protected static string SortedFields(object record) => Fields(record, sortedLists: true);
+
+    private static string Fields(object record, bool sortedLists) =>
         string.Join("; ", record.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance)
-            .Select(f => f.Name + "=" + Show(f.GetValue(record))));
+            .Select(f => f.Name + "=" + Show(sortedLists && DerivedLists.Contains(f.Name) && f.GetValue(record) is List<int> list ? list.Order() : f.GetValue(record))));
+
+    private static readonly string[] DerivedLists = ["cities", "generals", "prisons"];
 
     private static string Show(object? value) => value switch
     {

@@ -35,6 +35,15 @@ public sealed class ScenarioLoaderTests : GameStateTest
         { "a king too few", Text(r => r.Element("King")!.Elements().Last().Remove()), "King", "" },
         { "a general too many", Text(r => r.Element("General")!.Add(new XElement(r.GeneralRecord(0)))), "General", "" },
         { "a city too few", Text(r => r.CityRecord(47).Remove()), "City", "" },
+        { "a fallen king at the start", Text(r => r.KingRecord(0).SetAttributeValue("Active", 0)), "King[0]", "Active" },
+        { "a treasury beyond its bound", Text(r => r.CityRecord(3).SetAttributeValue("Money", Limits.MoneyMax + 1)), "City[3]", "Money" },
+        { "a reserve above its maximum", Text(r => r.CityRecord(3).SetAttributeValue("Reservist", 1000)), "City[3]", "Reservist" },
+        { "troops above their maximum", Text(r => r.GeneralRecord(9).SetAttributeValue("SoldierCur", 11)), "General[9]", "SoldierCur" },
+        { "troops that overflow when added up", Text(r => r.GeneralRecord(9).SetAttributeValue("SoldierMax", int.MaxValue)), "General[9]", "SoldierMax" },
+        { "health above its maximum", Text(r => r.GeneralRecord(9).SetAttributeValue("HealthCur", 999)), "General[9]", "HealthCur" },
+        { "no first skill, so no title", Text(r => r.GeneralRecord(9).SetAttributeValue("Magic0", -1)), "General[9]", "Magic0" },
+        { "a serving general in no city", Text(r => r.GeneralRecord(164).SetAttributeValue("City", -1)), "General[164]", "City" },
+        { "a king's own general serving another king", Text(r => r.GeneralRecord(98).SetAttributeValue("King", 1)), "City[9]", "" },
     };
 
     [Theory]

@@ -41,7 +41,7 @@ public sealed class CheckCommandTests : RecordTestBase
         // file name, text to replace, replacement, words the report must hold
         { "MOD02.xml", "Strength=\"110\"", "Strength=\"x\"", "Strength" },
         { "MOD02.xml", "Arms=\"6\"", "Arms=\"0\"", "Arms" },
-        { "MOD02.xml", "<General>", "<Generals>", "General" },
+        { "MOD02.xml", "<General>", "<Generals>", "格式正确的 XML" },
         { "hand-made.xml", "King=\"-1\"", "King=\"77\"", "King" },
     };
 
@@ -83,6 +83,66 @@ public sealed class CheckCommandTests : RecordTestBase
 
         Assert.Equal(1, code);
         Assert.Contains(lines, l => l.Contains("prefect"));
+    }
+
+    public static TheoryData<string, Func<string, string>, bool> RecordVariants => new()
+    {
+        { "as saved", t => t, true },
+        { "two byte-order marks", t => "\uFEFF\uFEFF" + t, true },
+        { "white space and a mark before the declaration", t => "\n  \uFEFF" + t, true },
+        { "a renamed root", t => t.Replace("<GameRecord>", "<Record>").Replace("</GameRecord>", "</Record>"), false },
+        { "a document type", t => t.Replace("<GameRecord>", "<!DOCTYPE GameRecord><GameRecord>"), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(RecordVariants))]
+    public void CheckAndTheLoaderAgreeOnEveryRecord(string what, Func<string, string> change, bool valid)
+    {
+        StartRichGame();
+        Assert.True(Records.SaveRecord(2).Succeeded);
+        var text = change(File.ReadAllText(Records.RecordPath(2)));
+
+        foreach (var name in new[] { RecordController.FileName(2), "record.xml" })
+        {
+            var path = Write(name, text);
+            var problems = CheckCommand.CheckFile(path);
+            var loaded = RecordController.LoadFile(path);
+            Assert.True(valid == (problems.Count == 0), $"{what}, {name}: {string.Join("; ", problems)}");
+            Assert.True(valid == loaded.Succeeded, $"{what}, {name}: {loaded.Message}");
+        }
+    }
+
+    public static TheoryData<string, Action<string>, string> Pathological => new()
+    {
+        { "100,000 nested elements", path => WriteRecordWith(path, string.Concat(Enumerable.Repeat("<u>", 100_000)) + string.Concat(Enumerable.Repeat("</u>", 100_000))), "不超过 32 级的元素" },
+        { "50,000 empty elements", path => WriteRecordWith(path, string.Concat(Enumerable.Repeat("<u/>", 50_000))), "个元素的文件" },
+        { "a file of 1.2 GB", path => { using var f = File.Create(path); f.SetLength(1_200_000_000L); }, "MB 的文件" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pathological))]
+    public void PathologicalFilesAreRefusedBeforeTheyAreRead(string what, Action<string> write, string expected)
+    {
+        StartRichGame();
+        Assert.True(Records.SaveRecord(0).Succeeded);
+        foreach (var name in new[] { RecordController.FileName(0), "MOD02.xml" })
+        {
+            var path = Path.Combine(DataDirectory, name);
+            write(path);
+
+            var (code, lines) = Check(path);
+
+            Assert.Equal(1, code);
+            Assert.True(lines.Length == 1 && lines[0].Contains(expected), $"{what}, {name}: {string.Join("\n", lines)}");
+            Assert.False(RecordController.LoadFile(path).Succeeded);
+        }
+    }
+
+    // A saved record with unknown elements after its "Misc".
+    private static void WriteRecordWith(string path, string inside)
+    {
+        var saved = Directory.GetFiles(Path.Combine(Path.GetDirectoryName(path)!, "SAVES"))[0];
+        File.WriteAllText(path, File.ReadAllText(saved).Replace("<Misc />", "<Misc />" + inside));
     }
 
     [Fact]

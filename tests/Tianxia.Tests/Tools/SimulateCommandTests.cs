@@ -39,18 +39,14 @@ public sealed partial class SimulateCommandTests : GameStateTest
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    public void AYearOfEveryScenarioKeepsTheStoreSound(int scenario)
+    [MemberData(nameof(ScenarioYears.All), MemberType = typeof(ScenarioYears))]
+    public void AYearOfEveryScenarioKeepsTheStoreSound(int scenario, int firstYear)
     {
         var (code, output) = Simulate("--scenario", scenario.ToString(), "--years", "1", "--json");
 
         Assert.True(code == 0, output);
         Assert.Contains($"\"scenario\":{scenario}", output);
-        Assert.Contains("\"year\":191", output);
+        Assert.Contains($"\"year\":{firstYear + 1}", output);
         Assert.Contains("\"cityOwners\":[", output);
     }
 
@@ -120,26 +116,25 @@ public sealed partial class SimulateCommandTests : GameStateTest
         var (code, output) = Simulate("--load", record, "--years", "0", "--save", again);
 
         Assert.Equal(0, code);
-        Assert.StartsWith("0 years (191-191), scenario 3, seed 1: ", output);
+        Assert.StartsWith("0 years (210-210), scenario 3, seed 1: ", output);
         Assert.Equal(File.ReadAllText(record), File.ReadAllText(again));
     }
 
     [Fact]
-    public void ZeroYearsReportsAnUnsoundRecordAtItsOwnDateAndDoesNotRewriteIt()
+    public void ZeroYearsRefusesAnUnsoundRecordAndDoesNotRewriteIt()
     {
         var record = Path.Combine(folder, "start.SAV.xml");
         var again = Path.Combine(folder, "again.SAV.xml");
         Assert.Equal(0, Simulate("--scenario", "3", "--years", "0", "--save", record).Code);
-        // City 1 is given city 2's prefect: the reader takes it, the invariants do not.
+        // City 1 is given city 2's prefect: the reader refuses what the invariants would not take.
         var cities = File.ReadAllText(record).Split("<CitiesInfo ");
         var stranger = Prefect().Match(cities[3]).Groups[1].Value;
         cities[2] = Prefect().Replace(cities[2], $"prefect=\"{stranger}\"", 1);
         File.WriteAllText(record, string.Join("<CitiesInfo ", cities));
 
-        var (code, output) = Simulate("--load", record, "--years", "0", "--save", again);
+        var reason = Refused("--load", record, "--years", "0", "--save", again);
 
-        Assert.Equal(3, code);
-        Assert.Equal($"190年1月: city 1: prefect {stranger} is not among its generals", output.Trim());
+        Assert.Contains($"CitiesInfo[1]，属性 prefect：为“{stranger}”", reason);
         Assert.False(File.Exists(again));
     }
 
@@ -155,7 +150,7 @@ public sealed partial class SimulateCommandTests : GameStateTest
         var (code, output) = Simulate("--load", record, "--years", "1");
 
         Assert.Equal(0, code);
-        Assert.Contains("1 years (190-191), scenario 3, seed 1:", output);
+        Assert.Contains("1 years (209-210), scenario 3, seed 1:", output);
     }
 
     [Fact]

@@ -15,6 +15,8 @@ public class StoreInvariantsTests
         { "a city missing from its king's list", s => s.kings![0].cities.Clear(), "king 0: cities" },
         { "a general whose city disagrees", s => s.generals![s.cities![9].generals[0]].city = 10, "among the generals of city 9" },
         { "money above the clamp", s => s.cities![9].money = 1_000_000, "money" },
+        { "troops beyond their maximum", s => s.generals![98].soldierCur = s.generals[98].soldierMax + 1, "general 98: soldierCur" },
+        { "loyalty above 100", s => s.generals![98].loyalty = 101, "general 98: loyalty" },
         { "an equipment index out of range", s => s.generals![0].equipment = 31, "equipment 31" },
         { "a serving general in no list", s => s.cities![9].generals.RemoveAt(1), "in no city and no army" },
         { "a free general standing in a city", s => StandFree(s, 9), "among the generals of city 9" },

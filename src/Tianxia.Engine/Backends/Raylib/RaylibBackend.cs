@@ -24,18 +24,24 @@ public sealed record WindowOptions
 
     /// <summary>F12 saves a screenshot into this directory (null: the data directory).</summary>
     public string? ScreenshotDirectory { get; init; }
+
+    /// <summary>Open borderless over the whole monitor (F11 gives the window back).</summary>
+    public bool FullScreen { get; init; }
+
+    /// <summary>The window's icon at a few sizes; the system picks the one it shows.</summary>
+    public IReadOnlyList<PixelImage> Icons { get; init; } = [];
 }
 
 /// <summary>
-/// The real window: the 1024 × 768 canvas is drawn into a render texture and letterboxed into a
-/// resizable window; pointer positions are mapped back into the canvas. F11 and Alt+Enter switch
-/// full screen, F12 saves a screenshot, Esc is only a key for the game.
+/// The real window: the 1024 × 768 canvas is drawn at the window's resolution and letterboxed
+/// into a resizable window (see <see cref="Letterbox"/>); pointer positions are mapped back into
+/// the canvas. F11 and Alt+Enter switch full screen, F12 saves a screenshot, Esc is only a key for
+/// the game.
 /// </summary>
 internal sealed class RaylibBackend : IBackend
 {
     private static readonly KeyboardFeed Keyboard = new(BuildKeyMap());
 
-    private readonly RenderTexture2D canvas;
     private readonly WindowOptions options;
     private RaylibRenderer? renderer;
     private Vector2 lastMouse;
@@ -58,24 +64,24 @@ internal sealed class RaylibBackend : IBackend
         if (!IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (is there a display with OpenGL?)");
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 240);
-        canvas = LoadRenderTexture(Screen.Width, Screen.Height);
-        SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        WindowIcon.Set(options.Icons);
         windowedSize = (options.Width, options.Height);
         lastMouse = GetMousePosition();
         Audio = OpenAudio();
+        if (options.FullScreen) ToggleFullScreen();
     }
 
     public static Platform CreatePlatform(WindowOptions options)
     {
         var backend = new RaylibBackend(options);
         var platform = new Platform(backend, options.StrictErrors);
-        backend.renderer = new RaylibRenderer(platform, backend.canvas);
+        backend.renderer = new RaylibRenderer(platform);
         return platform;
     }
 
     private static IAudioDevice OpenAudio()
     {
-        InitAudioDevice();
+        RaylibLog.WithNativeErrorsCaught("sound", InitAudioDevice);
         if (IsAudioDeviceReady()) return new RaylibAudioDevice();
         Log.Warn("no audio device: the game runs silently");
         return new NullAudioDevice();
@@ -84,6 +90,15 @@ internal sealed class RaylibBackend : IBackend
     public bool IsHeadless => false;
     public double RealTime => GetTime();
     public bool CloseRequested => WindowShouldClose();
+
+    public bool FullScreen
+    {
+        get => IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (value != FullScreen) ToggleFullScreen();
+        }
+    }
     public IRenderer? Renderer => renderer;
     public IAudioDevice Audio { get; }
 
@@ -131,21 +146,8 @@ internal sealed class RaylibBackend : IBackend
         }
     }
 
-    /// <summary>Window pixels to canvas units from the bottom-left corner.</summary>
-    private static Vector2 ToCanvas(Vector2 mouse)
-    {
-        var (scale, offset) = Letterbox();
-        var c = (mouse - offset) / scale;
-        return new Vector2(Math.Clamp(c.X, 0, Screen.Width), Screen.Height - Math.Clamp(c.Y, 0, Screen.Height));
-    }
-
-    private static (float Scale, Vector2 Offset) Letterbox()
-    {
-        float w = GetScreenWidth(), h = GetScreenHeight();
-        var scale = MathF.Min(w / Screen.Width, h / Screen.Height);
-        if (scale <= 0) scale = 1;
-        return (scale, new Vector2((w - Screen.Width * scale) / 2, (h - Screen.Height * scale) / 2));
-    }
+    /// <summary>Window points to canvas units from the bottom-left corner.</summary>
+    private static Vector2 ToCanvas(Vector2 mouse) => CanvasTarget.WindowLetterbox().ToPointer(mouse * CanvasTarget.PixelsPerPoint());
 
     private void ToggleFullScreen()
     {
@@ -157,11 +159,9 @@ internal sealed class RaylibBackend : IBackend
 
     public void Present()
     {
-        var (scale, offset) = Letterbox();
         BeginDrawing();
         ClearBackground(Color.Black);
-        DrawTexturePro(canvas.Texture, new Rectangle(0, 0, Screen.Width, -Screen.Height),
-            new Rectangle(offset.X, offset.Y, Screen.Width * scale, Screen.Height * scale), Vector2.Zero, 0, Color.White);
+        renderer?.Target.Show();
         EndFrame();
         if (!screenshotAsked) return;
         screenshotAsked = false;
@@ -190,7 +190,12 @@ internal sealed class RaylibBackend : IBackend
 
     public unsafe bool TrySaveScreenshot(string path, out string error)
     {
-        var img = LoadImageFromTexture(canvas.Texture);
+        if (renderer is not { Target.Ready: true })
+        {
+            error = "nothing has been drawn yet";
+            return false;
+        }
+        var img = LoadImageFromTexture(renderer.Target.Texture.Texture);
         try
         {
             ImageFlipVertical(&img);
@@ -233,7 +238,6 @@ internal sealed class RaylibBackend : IBackend
     public void Dispose()
     {
         renderer?.Dispose();
-        UnloadRenderTexture(canvas);
         Audio.Dispose();
         CloseWindow();
     }

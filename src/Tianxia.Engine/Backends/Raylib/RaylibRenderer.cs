@@ -1,39 +1,56 @@
 using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using RlImage = Raylib_cs.Image;
 
 namespace Tianxia.Engine;
 
-/// <summary>Draws the engine's primitives into the canvas render texture.</summary>
+/// <summary>
+/// Draws the engine's primitives into the canvas at the window's own resolution: the frame comes
+/// in canvas units and is scaled here by the letterbox, glyphs are rasterised at the size they are
+/// shown at and put on whole pixels, and pictures are painted with more pixels when the window is
+/// large (see <see cref="SettledScale"/>).
+/// </summary>
 internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
-    private readonly Platform platform;
-    private readonly RenderTexture2D canvas;
-    /// <summary>Sizes up to this get every character of the font; larger (display) sizes only the characters drawn at them,
-    /// because a full set at 160 pixels would need an atlas of 16384 × 16384.</summary>
-    public const int FullSetMaxSize = 48;
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
 
-    private readonly Dictionary<int, Font> atlases = new();
-    private readonly Dictionary<int, SortedSet<int>> displaySets = new();
+    private readonly Platform platform;
+    private readonly GlyphCache glyphs;
+    private readonly SettledScale settled = new();
     private readonly List<TextureRef> uploaded = new();
-    private TextureAtlas atlas = new();
     private readonly Stack<RectF> clips = new();
+    private TextureAtlas atlas = new();
+    private float scale = 1;
     private bool noFontReported;
 
-    public RaylibRenderer(Platform platform, RenderTexture2D canvas)
+    public RaylibRenderer(Platform platform)
     {
         this.platform = platform;
-        this.canvas = canvas;
-        platform.Text.FontChanged += DropAtlases;
+        glyphs = new GlyphCache(platform.Text);
+        platform.Text.FontChanged += glyphs.Clear;
     }
+
+    public CanvasTarget Target { get; } = new();
 
     public void BeginFrame(Color4 background)
     {
+        var box = CanvasTarget.WindowLetterbox();
+        Target.Fit(box);
+        scale = box.Scale;
+        if (settled.Update(scale, GetTime()))
+        {
+            glyphs.Clear();
+            platform.Art.SetDensity(settled.ArtDensity);
+        }
         // Shapes come from the white corner of the first atlas page, so they batch with sprites.
         SetShapesTexture(atlas.FirstPage, atlas.WhiteRect);
-        BeginTextureMode(canvas);
+        BeginTextureMode(Target.Texture);
         ClearBackground(ToColor(background));
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(scale, scale, 1);
         // Colours blend as usual, but the canvas keeps its own alpha: a translucent picture drawn
         // into it must not let the window's black through when the canvas is shown.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
@@ -44,18 +61,15 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         while (clips.Count > 0) PopClip();
         EndBlendMode();
+        Rlgl.PopMatrix();
         EndTextureMode();
     }
-
-    private const int GlOne = 1;
-    private const int GlSrcAlpha = 0x0302;
-    private const int GlOneMinusSrcAlpha = 0x0303;
-    private const int GlFuncAdd = 0x8006;
 
     public void DrawTexture(TextureRef texture, RectF source, Vector2 centre, Vector2 size, float rotation, bool flipX, bool flipY, Color4 tint)
     {
         var slot = Upload(texture);
-        var src = new Rectangle(slot.X + source.X, slot.Y + source.Y, flipX ? -source.Width : source.Width, flipY ? -source.Height : source.Height);
+        var d = slot.Density;
+        var src = new Rectangle(slot.X + source.X * d, slot.Y + source.Y * d, (flipX ? -source.Width : source.Width) * d, (flipY ? -source.Height : source.Height) * d);
         var dst = new Rectangle(centre.X, centre.Y, size.X, size.Y);
         DrawTexturePro(slot.Texture, src, dst, size / 2, rotation, ToColor(tint));
     }
@@ -67,10 +81,35 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawLine(Vector2 from, Vector2 to, float width, Color4 color) => DrawLineEx(from, to, width, ToColor(color));
 
+    public void PrepareText(string text, int atlasSize)
+    {
+        if (platform.Text.HasFont) glyphs.Prepare(text, GlyphPixels(atlasSize));
+    }
+
     public void DrawGlyph(int codepoint, Vector2 topLeft, int atlasSize, float drawSize, Color4 color)
     {
-        if (!Atlas(atlasSize, out var font)) return;
-        DrawTextCodepoint(font, codepoint, topLeft, drawSize, ToColor(color));
+        if (!HasFont()) return;
+        var px = GlyphPixels(atlasSize);
+        if (!glyphs.TryGet(codepoint, px, out var g)) return;
+        // Window pixels per glyph pixel: 1 for a label at its own size once the window has settled.
+        var k = drawSize * scale / px;
+        var x = MathF.Round(topLeft.X * scale + g.OffsetX * k);
+        var y = MathF.Round(topLeft.Y * scale + g.OffsetY * k);
+        var slot = g.Slot!;
+        DrawTexturePro(slot.Texture, new Rectangle(slot.X, slot.Y, g.Width, g.Height),
+            new Rectangle(x / scale, y / scale, g.Width * k / scale, g.Height * k / scale), Vector2.Zero, 0, ToColor(color));
+    }
+
+    // A label keeps its font size's glyphs while it is scaled (a panel opening): rasterising every
+    // step of the animation would fill the atlas with sizes shown for one frame.
+    private int GlyphPixels(int atlasSize) => Math.Max(1, (int)MathF.Round(atlasSize * settled.Value));
+
+    private bool HasFont()
+    {
+        if (platform.Text.HasFont) return true;
+        if (!noFontReported) Log.Warn("no font was given to the engine: text is not drawn");
+        noFontReported = true;
+        return false;
     }
 
     public void PushClip(RectF rect)
@@ -87,8 +126,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         else Scissor(clips.Peek());
     }
 
-    private static void Scissor(RectF r) =>
-        BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    // The scissor works in texture pixels, not through the scale.
+    private void Scissor(RectF r) =>
+        BeginScissorMode((int)MathF.Floor(r.X * scale), (int)MathF.Floor(r.Y * scale), (int)MathF.Ceiling(r.Width * scale), (int)MathF.Ceiling(r.Height * scale));
 
     public void DropTextures()
     {
@@ -109,63 +149,16 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return slot;
     }
 
-    public void PrepareText(string text, int atlasSize)
-    {
-        if (atlasSize <= FullSetMaxSize || !platform.Text.HasFont) return;
-        if (!displaySets.TryGetValue(atlasSize, out var set)) displaySets[atlasSize] = set = new SortedSet<int> { ' ', '?' };
-        var grew = false;
-        foreach (var rune in text.EnumerateRunes())
-            if (rune.Value > ' ' && Array.BinarySearch(platform.Text.Codepoints, rune.Value) >= 0) grew |= set.Add(rune.Value);
-        if (!grew) return;
-        Rlgl.DrawRenderBatchActive(); // the old atlas may still be referenced by queued quads
-        if (atlases.Remove(atlasSize, out var old) && old.Texture.Id != 0) UnloadFont(old);
-    }
-
-    // One atlas per font size, built the first time the size is drawn.
-    private bool Atlas(int size, out Font font)
-    {
-        if (atlases.TryGetValue(size, out font)) return font.Texture.Id != 0;
-        var text = platform.Text;
-        if (!text.HasFont)
-        {
-            if (!noFontReported) Log.Warn("no font was given to the engine: text is not drawn");
-            noFontReported = true;
-            font = default;
-            return false;
-        }
-        int[] codepoints = size <= FullSetMaxSize ? text.Codepoints : [.. displaySets.GetValueOrDefault(size) ?? []];
-        var failuresBefore = RaylibLog.PackFailures;
-        font = LoadFontFromMemory(".ttf", text.FontBytes!, size, codepoints, codepoints.Length);
-        atlases[size] = font;
-        var failed = RaylibLog.PackFailures - failuresBefore;
-        if (font.Texture.Id == 0 || failed > 0)
-        {
-            var why = font.Texture.Id == 0 ? "the font could not be loaded" : $"{failed} characters did not fit in the glyph atlas";
-            Log.Error($"font at size {size}: {why}");
-            if (platform.StrictErrors) throw new InvalidOperationException($"font at size {size}: {why}");
-        }
-        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font.Texture.Id != 0;
-    }
-
-    private void DropAtlases()
-    {
-        Rlgl.DrawRenderBatchActive();
-        displaySets.Clear();
-        foreach (var f in atlases.Values)
-            if (f.Texture.Id != 0) UnloadFont(f);
-        atlases.Clear();
-    }
-
     public static Color ToColor(Color4 c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255), 0, 255);
 
     public void Dispose()
     {
-        platform.Text.FontChanged -= DropAtlases;
+        platform.Text.FontChanged -= glyphs.Clear;
         foreach (var t in uploaded) t.Native = null;
         atlas.Dispose();
-        DropAtlases();
+        glyphs.Dispose();
+        Target.Dispose();
     }
 }

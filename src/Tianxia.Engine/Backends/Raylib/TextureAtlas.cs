@@ -3,8 +3,8 @@ using static Raylib_cs.Raylib;
 
 namespace Tianxia.Engine;
 
-/// <summary>Where an uploaded picture lives: a texture and the picture's corner in it.</summary>
-internal sealed record AtlasSlot(Texture2D Texture, float X, float Y, bool OwnTexture);
+/// <summary>Where an uploaded picture lives: a texture, the picture's corner in it, and the picture's pixels per unit.</summary>
+internal sealed record AtlasSlot(Texture2D Texture, float X, float Y, bool OwnTexture, float Density = 1);
 
 /// <summary>
 /// Packs small pictures into shared 2048 × 2048 pages (shelf packing, edges extruded by a pixel so
@@ -87,7 +87,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
             }
         }
         fixed (byte* data = padded) UpdateTextureRec(page.Texture, new Rectangle(x, y, w, h), data);
-        return new AtlasSlot(page.Texture, x + Pad, y + Pad, false);
+        return new AtlasSlot(page.Texture, x + Pad, y + Pad, false, px.Density);
     }
 
     private AtlasSlot Own(PixelImage px)
@@ -100,7 +100,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
         }
         SetTextureFilter(tex, TextureFilter.Bilinear);
         own.Add(tex);
-        return new AtlasSlot(tex, 0, 0, true);
+        return new AtlasSlot(tex, 0, 0, true, px.Density);
     }
 
     public void Dispose()

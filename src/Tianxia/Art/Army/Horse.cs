@@ -18,6 +18,22 @@ internal sealed record HorseLook(SKColor Coat, SKColor CoatShade, SKColor Mane, 
     public SKColor? Cloth { get; init; }
 
     public static readonly HorseLook Bay = new(new SKColor(0x8A, 0x4E, 0x2A), new SKColor(0x4E, 0x26, 0x14), Lacquer.Ink, new SKColor(0x2A, 0x20, 0x1C));
+
+    // The four famous horses of the equipment table, unsaddled.
+
+    /// <summary>的卢: dark, with the white blaze that ran down into its mouth, and white socks.</summary>
+    public static readonly HorseLook Dilu = new(new SKColor(0x46, 0x30, 0x28), new SKColor(0x1C, 0x12, 0x10), Lacquer.Ink, new SKColor(0x26, 0x1C, 0x18))
+        { Blaze = true, Socks = new SKColor(0xE8, 0xE0, 0xD0) };
+
+    /// <summary>赤兔: red as a hare of fire.</summary>
+    public static readonly HorseLook RedHare = new(new SKColor(0xCC, 0x3E, 0x1E), new SKColor(0x72, 0x16, 0x0A), new SKColor(0x4A, 0x10, 0x08), new SKColor(0x2A, 0x18, 0x12));
+
+    /// <summary>爪黄飞电: white, with yellow hooves.</summary>
+    public static readonly HorseLook YellowClaw = new(new SKColor(0xF0, 0xEC, 0xE2), new SKColor(0xA8, 0xA2, 0x96), new SKColor(0xC8, 0xC2, 0xB6), new SKColor(0xD8, 0xA4, 0x28))
+        { Socks = new SKColor(0xE8, 0xBE, 0x48) };
+
+    /// <summary>大宛马: the golden horse of Ferghana.</summary>
+    public static readonly HorseLook Ferghana = new(new SKColor(0xD0, 0x98, 0x44), new SKColor(0x86, 0x54, 0x1C), new SKColor(0x54, 0x30, 0x10), new SKColor(0x30, 0x22, 0x16));
 }
 
 /// <summary>
@@ -52,8 +68,9 @@ internal sealed class Horse
     /// <param name="origin">Ground point under the middle of the body, in canvas pixels.</param>
     /// <param name="length">Body length in pixels.</param>
     /// <param name="phase">Position in the gait's cycle, 0 … 1; for <see cref="Gait.Rear"/> how far the horse rises.</param>
+    /// <param name="climb">Tilt in degrees, nose up when negative: a horse going up or down a slope.</param>
     /// <param name="view">Side on, or turned away up the map or toward us down it.</param>
-    public Horse(HorseLook look, Gait gait, float phase, SKPoint origin, float length, View view = View.Side)
+    public Horse(HorseLook look, Gait gait, float phase, SKPoint origin, float length, float climb = 0, View view = View.Side)
     {
         this.look = look;
         this.view = view;
@@ -75,7 +92,7 @@ internal sealed class Horse
                 neckLift = 0.015f * MathF.Sin(phase * MathF.Tau * 2);
                 break;
         }
-        var local = SKMatrix.CreateRotationDegrees(pitch, Joints[2].X, 0);
+        var local = SKMatrix.CreateRotationDegrees(pitch + climb, Joints[2].X, 0);
         if (view != View.Side)
         {
             // Foreshortened along its length, its ground line climbing away or falling toward us; uprights stay upright.

@@ -101,7 +101,7 @@ internal static class Troop
     {
         var gait = mood switch { Mood.March => Gait.Walk, Mood.Flee => Gait.Gallop, _ => Gait.Rear };
         float step = mood == Mood.Cheer ? Pump(phase) : phase;
-        var horse = new Horse(HorseLook.Bay with { Cloth = Lacquer.Armour }, gait, step, ground + new SKPoint(1, 0), HorseLength, view);
+        var horse = new Horse(HorseLook.Bay with { Cloth = Lacquer.Armour }, gait, step, ground + new SKPoint(1, 0), HorseLength, view: view);
         var f = new Figure { Hip = horse.Seat, Seated = true, Scale = OfficerScale };
         Action<Sketch>? weapon = null;
         switch (mood)

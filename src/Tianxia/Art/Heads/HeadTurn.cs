@@ -14,7 +14,8 @@ internal static class HeadTurn
     /// Paints <paramref name="draw"/> onto the canvas turned by <paramref name="turn"/> (−0.4 … 0.4, the
     /// sine of the angle; positive turns the face toward the viewer's right) about the vertical line
     /// through <paramref name="centre"/>, for a head of <paramref name="radius"/> (both in the canvas's
-    /// own units). The canvas is <paramref name="width"/> × <paramref name="height"/> device pixels.
+    /// own units). The picture is <paramref name="width"/> × <paramref name="height"/> of its units,
+    /// painted at the canvas's scale (a picture for a large window has more pixels).
     /// </summary>
     public static void Paint(SKCanvas canvas, int width, int height, float turn, float centre, float radius, Action<SKCanvas> draw)
     {
@@ -24,7 +25,7 @@ internal static class HeadTurn
             return;
         }
         var matrix = canvas.TotalMatrix;
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = new SKImageInfo((int)MathF.Round(width * matrix.ScaleX), (int)MathF.Round(height * matrix.ScaleY), SKColorType.Rgba8888, SKAlphaType.Premul);
         using var face = new SKBitmap(info);
         using (var layer = new SKCanvas(face))
         {

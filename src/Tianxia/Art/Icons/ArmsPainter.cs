@@ -24,9 +24,9 @@ public sealed class ArmsPainter : IPainter
     private static readonly Soldier[] Soldiers =
     {
         // 朴刀兵: broad sabre on a long grip.
-        new(new BustLook(Headgear.Headband, Garb.Lamellar, Lacquer.Skin), null, c => { Held(c, new SKPoint(44, 66), -76, 0.6f, Pudao); Fist(c, new SKPoint(46, 54), -76); }),
+        new(new BustLook(Headgear.Headband, Garb.Lamellar, Lacquer.Skin), null, c => { Held(c, new SKPoint(44, 66), -76, 0.6f, ArmWeapons.Pudao); Fist(c, new SKPoint(46, 54), -76); }),
         // 长枪兵: the long spear.
-        new(new BustLook(Headgear.Helmet, Garb.Lamellar, Lacquer.Skin), c => Held(c, new SKPoint(50, 72), -97, 0.56f, Spear), c => Fist(c, new SKPoint(49, 55), -97)),
+        new(new BustLook(Headgear.Helmet, Garb.Lamellar, Lacquer.Skin), c => Held(c, new SKPoint(50, 72), -97, 0.56f, ArmWeapons.Spear), c => Fist(c, new SKPoint(49, 55), -97)),
         // 大刀兵: the great glaive.
         new(new BustLook(Headgear.WarHelmet, Garb.Lamellar, Lacquer.Skin, Beard: true), c => Held(c, new SKPoint(13, 74), -84, 0.54f, Weapons.PhoenixBlade, mirrored: true), c => Fist(c, new SKPoint(14, 57), -84)),
         // 弓箭兵: bow drawn, quiver on the back.
@@ -38,13 +38,13 @@ public sealed class ArmsPainter : IPainter
         // 武斗兵: bare fists in iron gauntlets.
         new(new BustLook(Headgear.Topknot, Garb.BareChest, Lacquer.Skin, Beard: true), null, Gauntlets),
         // 蛮族兵: feathered headdress, studded club.
-        new(new BustLook(Headgear.Feathers, Garb.FurAndBone, DarkSkin), null, c => { Held(c, new SKPoint(43, 70), -76, 0.45f, Club); Fist(c, new SKPoint(45, 59), -76, DarkSkin); }),
+        new(new BustLook(Headgear.Feathers, Garb.FurAndBone, DarkSkin), null, c => { Held(c, new SKPoint(43, 70), -76, 0.45f, ArmWeapons.Club); Fist(c, new SKPoint(45, 59), -76, DarkSkin); }),
         // 铁鎚兵: the great iron hammer over the shoulder.
-        new(new BustLook(Headgear.Helmet, Garb.BareChest, Lacquer.Skin, Beard: true), null, c => { Held(c, new SKPoint(30, 70), -64, 0.46f, Hammer); Fist(c, new SKPoint(35, 59), -64); }),
+        new(new BustLook(Headgear.Helmet, Garb.BareChest, Lacquer.Skin, Beard: true), null, c => { Held(c, new SKPoint(30, 70), -64, 0.46f, ArmWeapons.Hammer); Fist(c, new SKPoint(35, 59), -64); }),
         // 藤甲兵: rattan hat and armour, rattan shield.
-        new(new BustLook(Headgear.RattanHat, Garb.Rattan, Lacquer.Skin), c => Held(c, new SKPoint(54, 70), -108, 0.5f, Spear), RattanShield),
+        new(new BustLook(Headgear.RattanHat, Garb.Rattan, Lacquer.Skin), c => Held(c, new SKPoint(54, 70), -108, 0.5f, ArmWeapons.Spear), RattanShield),
         // 黄巾贼: yellow turban, a rough sabre.
-        new(new BustLook(Headgear.YellowTurban, Garb.Robe, Lacquer.Skin.Mix(Lacquer.Cream, 0.2f), Beard: true), null, c => { Held(c, new SKPoint(19, 68), -98, 0.56f, RoughSabre, mirrored: true); Fist(c, new SKPoint(18, 57), -98); }),
+        new(new BustLook(Headgear.YellowTurban, Garb.Robe, Lacquer.Skin.Mix(Lacquer.Cream, 0.2f), Beard: true), null, c => { Held(c, new SKPoint(19, 68), -98, 0.56f, ArmWeapons.RoughSabre, mirrored: true); Fist(c, new SKPoint(18, 57), -98); }),
     };
 
     public bool CanPaint(string name) => IconName.Parse(name, Prefix, Count).Index >= 0;
@@ -97,70 +97,6 @@ public sealed class ArmsPainter : IPainter
         for (int i = 0; i < 3; i++)
             Ink.Line(canvas, colour.Mix(Lacquer.Ink, 0.5f), 0.6f, new SKPoint(-1.8f + i * 1.8f, -2.6f), new SKPoint(-1.8f + i * 1.8f, -0.6f));
         canvas.Restore();
-    }
-
-    // ---- weapons of the arms ----
-
-    private static void Spear(SKCanvas canvas, float o)
-    {
-        Weapons.Pole(canvas, 92, 4.6f, Lacquer.Wood.Mix(SKColors.White, 0.2f), Lacquer.WoodDark, o, 40, 88);
-        Weapons.Tassel(canvas, 90, Lacquer.RedBright, o);
-        Weapons.SpearPoint(canvas, 92, 128, 7.5f, o);
-    }
-
-    private static void Pudao(SKCanvas canvas, float o) => Sabre(canvas, o, 30, 12f, Lacquer.Steel);
-
-    private static void RoughSabre(SKCanvas canvas, float o) => Sabre(canvas, o, 22, 10f, Lacquer.Steel.Mix(Lacquer.Bronze, 0.25f));
-
-    /// <summary>A single-edged broad sabre on a grip of the given length; the edge bellies out towards +y.</summary>
-    private static void Sabre(SKCanvas canvas, float o, float grip, float width, SKColor metal)
-    {
-        Ink.Rod(canvas, new SKPoint(0, 0), new SKPoint(grip, 0), 6f, Lacquer.Wood.Mix(SKColors.White, 0.2f), Lacquer.WoodDark, o);
-        for (float x = 3; x < grip - 2; x += 3.2f)
-            Ink.Line(canvas, Lacquer.WoodDark, 0.9f, new SKPoint(x, -3), new SKPoint(x + 1.8f, 3));
-        float x0 = grip + 3;
-        using (var blade = Ink.Curve(true, (x0, -4), (x0 + 20, -4.5f), (x0 + 38, -5.5f), (x0 + 50, -8), (x0 + 54, -7), (x0 + 53, -2),
-            (x0 + 48, width * 0.6f), (x0 + 36, width), (x0 + 22, width), (x0, width * 0.55f)))
-            Ink.Metal(canvas, blade, Lacquer.SteelLight, metal, Lacquer.Iron, o);
-        Ink.Line(canvas, SKColors.White.WithAlpha(170), 1.3f, new SKPoint(x0 + 6, width * 0.45f), new SKPoint(x0 + 30, width * 0.75f), new SKPoint(x0 + 48, width * 0.2f));
-        using (var guard = new SKPath())
-        {
-            guard.AddOval(new SKRect(grip - 1, -7, grip + 4, 9));
-            Ink.GoldFill(canvas, guard, o);
-        }
-    }
-
-    private static void Club(SKCanvas canvas, float o)
-    {
-        Ink.Rod(canvas, new SKPoint(0, 0), new SKPoint(60, 0), 6f, Lacquer.Wood.Mix(SKColors.White, 0.2f), Lacquer.WoodDark, o);
-        using (var head = Ink.Curve(true, (54, -4), (70, -9), (94, -16), (110, -15), (122, -14), (124, 14), (110, 15), (94, 16), (70, 9), (54, 4)))
-            Ink.Fill(canvas, head, Lacquer.Wood.Mix(SKColors.White, 0.25f), Lacquer.WoodDark, o);
-        for (int i = 0; i < 10; i++)
-        {
-            float x = 70 + (i / 2) * 11f;
-            float y = (i % 2 == 0 ? -1 : 1) * (8 + (i / 2) * 1.6f);
-            using var spike = Ink.Polygon((x - 3f, y * 0.8f), (x, y * 1.5f), (x + 3f, y * 0.8f));
-            Ink.Metal(canvas, spike, Lacquer.SteelLight, Lacquer.Steel, Lacquer.Iron, o * 0.8f);
-        }
-        Weapons.Band(canvas, 58, 9, o);
-    }
-
-    private static void Hammer(SKCanvas canvas, float o)
-    {
-        Weapons.Pole(canvas, 100, 5.5f, Lacquer.Wood.Mix(SKColors.White, 0.2f), Lacquer.WoodDark, o, 50);
-        using (var head = new SKPath())
-        {
-            head.AddRoundRect(new SKRect(88, -20, 120, 20), 4, 4);
-            Ink.Metal(canvas, head, Lacquer.Steel, Lacquer.Iron, Lacquer.IronDark, o);
-        }
-        foreach (float y in new[] { -20f, 20f })
-        {
-            using var face = new SKPath();
-            face.AddRoundRect(new SKRect(86, y - 3, 122, y + 3), 2, 2);
-            Ink.Metal(canvas, face, Lacquer.SteelLight, Lacquer.Steel, Lacquer.IronDark, o);
-        }
-        Ink.Rod(canvas, new SKPoint(104, -14), new SKPoint(104, 14), 4, Lacquer.GoldLight, Lacquer.GoldDark, o);
-        Ink.Glint(canvas, new SKPoint(94, -10), 4f);
     }
 
     /// <summary>A lacquered recurve bow held upright at his side, string slack, an arrow along the grip.</summary>

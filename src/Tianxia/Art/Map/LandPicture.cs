@@ -37,7 +37,7 @@ internal sealed class LandPicture
         float margin = Paper.FrameInset(scale);
         canvas.Save();
         canvas.ClipRect(new SKRect(margin, margin, width - margin, height - margin));
-        canvas.SetMatrix(toPixels);
+        canvas.Concat(toPixels); // on top of the density's scale, if any
         if (land is not null)
         {
             using var sea = SeaPath(land);

@@ -88,6 +88,8 @@ internal static class ConscriptionLayout
             var holder = UI.Image(group, "Arm" + n, at, new Vector2(cellWidth - 10, 150), color: UiStyle.Well);
             var button = holder.SceneObject.Add<Button>();
             button.Clicked += () => c.OnArmsButtonHandler(arm);
+            UiKit.HoverBand(holder.SceneObject, new Vector2(cellWidth - 14, 146));
+            holder.SceneObject.Add<ButtonLook>();
             c.armCells[i] = IconCell.Create(holder.SceneObject, "Cell", Vector2.Zero, GIArms.PicturePrefix + n,
                 ZhongWen.Instance.GetArmsName(1 << i), UiStyle.TextSize, iconSize: 76);
             c.arms[i] = button;

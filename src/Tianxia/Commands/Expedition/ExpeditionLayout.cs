@@ -10,9 +10,14 @@ internal static class ExpeditionLayout
 {
     private const float SlotTop = 178;
     private const float SlotHeight = 40;
-    private const float RowLeft = -330;
-    private const float RowWidth = 680;
+
+    // A slot is one button from its tick box to its last column, so a press on the box ticks it too.
+    private const float RowLeft = -384;
+    private const float RowWidth = 734;
+    private const float BoxCentre = 20;
+    private const float BoxArea = 54;
     private const float TextInset = 16;
+    private const float TextLeft = RowLeft + BoxArea + TextInset;
 
     // Column headings over the slot texts, at their offsets in characters of the game's font.
     private static readonly (string Text, float Em)[] Headings =
@@ -34,7 +39,7 @@ internal static class ExpeditionLayout
         e.generalNum = Figure(panel, "GeneralNum", "武将", 170);
         e.soliderNum = Figure(panel, "SoliderNum", "士兵", 310);
 
-        RowHeadings.Add(panel, RowLeft + TextInset, SlotTop + 44, Headings);
+        RowHeadings.Add(panel, TextLeft, SlotTop + 44, Headings);
 
         e.generalsList = new Button[ExpeditionController.SlotCount];
         e.checkBoxNormal = new Image[ExpeditionController.SlotCount];
@@ -44,15 +49,19 @@ internal static class ExpeditionLayout
             int slot = i;
             float y = SlotTop - i * SlotHeight;
             string n = i.ToString(CultureInfo.InvariantCulture);
-            e.checkBoxNormal[i] = Box(panel, "CheckBoxNormal" + n, ExpeditionController.TickBox, y);
-            e.checkBoxPressed[i] = Box(panel, "CheckBoxPressed" + n, ExpeditionController.TickBoxTicked, y);
             var row = UI.Button(panel, "General" + n, "", new Vector2(RowLeft + RowWidth / 2, y), new Vector2(RowWidth, SlotHeight - 4),
                 () => e.OnGeneralSelectedHandler(slot), background: UiStyle.Well);
             var label = row.Label!;
             label.Alignment = TextAnchor.MiddleLeft;
-            label.SceneObject.Get<UIRect>()!.Width = RowWidth - 2 * TextInset;
+            // The text fills the row beside the box.
+            label.SceneObject.Get<UIRect>()!.Width = RowWidth - BoxArea - 2 * TextInset;
+            label.SceneObject.LocalPosition = new Vector3(BoxArea / 2, 0, 0);
             row.SceneObject.Add<ButtonData>();
+            UiKit.HoverBand(row.SceneObject, new Vector2(RowWidth - 8, SlotHeight - 10));
+            row.SceneObject.Add<ButtonLook>();
             e.generalsList[i] = row;
+            e.checkBoxNormal[i] = Box(row.SceneObject, "CheckBoxNormal" + n, ExpeditionController.TickBox);
+            e.checkBoxPressed[i] = Box(row.SceneObject, "CheckBoxPressed" + n, ExpeditionController.TickBoxTicked);
         }
 
         float moneyY = SlotTop - ExpeditionController.SlotCount * SlotHeight - 22;
@@ -68,7 +77,6 @@ internal static class ExpeditionLayout
         e.cancelButton.SceneObject.Add<BackOnEscape>();
 
         var abandon = UiKit.ConfirmBox(panel, "AbandonCity", Vector2.Zero, e.AbandonCityOK, e.AbandonCityBack, "");
-        abandon.Cancel.SceneObject.Add<BackOnEscape>();
         abandon.Hide();
         e.abandonCity = abandon.Root;
         e.abandonCityFont = abandon.Message;
@@ -83,9 +91,10 @@ internal static class ExpeditionLayout
         return UiKit.Text(panel, name, "", new Vector2(x + 50, y), new Vector2(120, 36));
     }
 
-    private static Image Box(SceneObject panel, string name, string picture, float y)
+    // The box on its row, leaving presses to the row.
+    private static Image Box(SceneObject row, string name, string picture)
     {
-        var box = UI.Image(panel, name, new Vector2(RowLeft - 34, y), new Vector2(30, 30), picture);
+        var box = UI.Image(row, name, new Vector2(BoxCentre - RowWidth / 2, 0), new Vector2(30, 30), picture);
         box.RaycastTarget = false;
         box.SceneObject.SetActive(false);
         return box;

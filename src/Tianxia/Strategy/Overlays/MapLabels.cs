@@ -38,7 +38,10 @@ public sealed class MapLabels : Component
         return label;
     }
 
-    protected override void LateUpdate()
+    protected override void LateUpdate() => Follow();
+
+    /// <summary>Puts every plate over its place as the camera shows it now.</summary>
+    public void Follow()
     {
         camera ??= Platform.MainCamera;
         if (camera == null)

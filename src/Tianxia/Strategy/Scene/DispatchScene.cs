@@ -49,7 +49,10 @@ public static class DispatchScene
         Banner.AddFlag(flag, ArmyFlagSize, new Vector3(1, 1, 0), new Vector3(16, 18, 1));
         var body = new SceneObject(ArmyController.BodyName, root) { LocalPosition = new Vector3(0, ArmyBodyLift, 0.01f) };
         body.Add<SpriteRenderer>().Size = ArmyBodySize;
-        body.Add<Animator>().Controller = ArmyPoses.Controller;
+        var pose = body.Add<Animator>();
+        pose.Controller = ArmyPoses.Controller;
+        // Shown from the frame the army appears in, before its animation first steps.
+        pose.Play(ArmyPoses.animNames[0]);
         root.Add<ArmyController>();
     });
 
@@ -71,6 +74,7 @@ public static class DispatchScene
         var canvas = UI.Canvas("CanvasUI", platform: p).SceneObject;
         var str = new SceneObject(p, StrategyController.Tag) { Tag = StrategyController.Tag }.Add<StrategyController>();
         str.flagsCtrl = flags;
+        str.cityNames = names;
         str.root = armies;
         str.CanvasUI = canvas;
         str.armyTemplate = ArmyTemplate;
@@ -116,12 +120,13 @@ public static class DispatchScene
     {
         Calendar(canvas, str);
         SpeedSwitch(canvas);
+        str.heldSign = HeldSign(canvas);
         var selectTarget = SelectTargetCity.Create(canvas, str, flags);
         var commands = CommandPanels.Build(canvas, new DispatchCommandMap(str, selectTarget));
         str.choiceTarget = Chooser(canvas, str, commands);
         var power = SyPowerMap.Create(canvas, str);
         var finder = FindGeneralController.Create(canvas, str, str.choiceTarget);
-        str.mainMenuCtrl = MainMenu.Create(canvas, str, [power.SceneObject, finder.SceneObject, null]);
+        str.mainMenuCtrl = MainMenu.Create(canvas, str, [power.SceneObject, finder.SceneObject, null, null]);
         str.dialog = DialogueController.Create(canvas, "Dialog", new Vector2(0, -278));
         CityTooltip.Create(canvas, flags);
     }
@@ -145,6 +150,18 @@ public static class DispatchScene
         UiKit.Button(panel, "SpeedDown", "-", new Vector2(-80, 0), ctl.SppedDownClick, buttonSize);
         UiKit.Button(panel, "SpeedUp", "+", new Vector2(80, 0), ctl.SppedUpClick, buttonSize);
     }
+
+    /// <summary>"暂停" between the calendar and the speed switch, while the player holds the map with Space.</summary>
+    private static SceneObject HeldSign(SceneObject canvas)
+    {
+        var panel = UiKit.Panel(canvas, "Held", new Vector2(0, 352), new Vector2(150, 52));
+        panel.RaycastTarget = false;
+        UiKit.Text(panel.SceneObject, "Text", HeldText, Vector2.Zero, new Vector2(120, 40), UiStyle.HeadingSize, UiStyle.Gold, TextAnchor.MiddleCenter);
+        panel.SceneObject.SetActive(false);
+        return panel.SceneObject;
+    }
+
+    public const string HeldText = "暂停";
 
     private static ChoiceTargetController Chooser(SceneObject canvas, StrategyController str, CommandPanels commands)
     {

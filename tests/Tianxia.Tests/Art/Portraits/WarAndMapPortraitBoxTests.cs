@@ -29,3 +29,21 @@ public sealed class DispatchPortraitBoxTests : DispatchTest
         PortraitBoxes.AssertShaped(P, atLeast: 3);
     }
 }
+
+/// <summary>The battle's information panel shows both generals' portraits at their shape.</summary>
+public sealed class BattlePortraitBoxTests : Tianxia.Tests.Widgets.SceneTest
+{
+    [Fact]
+    public void Both_portraits_of_the_battle_panel_have_the_shape_of_the_portrait()
+    {
+        P.Art.Source = new Tianxia.Tests.Battle.BattleTestArt();
+        P.Audio.Source = new Tianxia.Sound.Synth.SilentSounds();
+        P.Scenes.Register("Menu", _ => { });
+        P.Scenes.Register(Tianxia.Battle.Scene.BattleScene.Name, Tianxia.Battle.Scene.BattleScene.Build);
+        Assert.True(Tianxia.State.MODLoadController.Instance.LoadMOD(1).Succeeded);
+        P.OpenScene(Tianxia.Battle.Scene.BattleScene.Name);
+        P.Step(10);
+
+        PortraitBoxes.AssertShaped(P, atLeast: 2);
+    }
+}

@@ -33,11 +33,19 @@ public sealed class LoadRecordTests : RecordScreenTest
         Assert.Equal(201, Controller.historyTime);
     }
 
-    [Fact]
-    public void A_record_that_cannot_be_loaded_says_why_and_leaves_the_game_and_the_screen_usable()
+    public static TheoryData<string, Action<string>> Unloadable => new()
     {
-        Assert.True(Records.SaveRecord(1).Succeeded);
-        File.WriteAllText(Records.RecordPath(1), "<GameRecord><Mod Index=\"x\"/></GameRecord>");
+        { "a damaged record", path => File.WriteAllText(path, "<GameRecord><Mod Index=\"x\"/></GameRecord>") },
+        { "a file of 1.2 GB", path => { using var f = File.Create(path); f.SetLength(1_200_000_000L); } },
+        { "100,000 nested elements", path => File.WriteAllText(path, string.Concat(Enumerable.Repeat("<GameRecord>", 100_000))) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unloadable))]
+    public void A_record_that_cannot_be_loaded_says_why_and_leaves_the_game_and_the_screen_usable(string what, Action<string> write)
+    {
+        Assert.True(Records.SaveRecord(1).Succeeded, what);
+        write(Records.RecordPath(1));
         var store = Informations.Instance;
         string before = StoreText();
         Open(LoadRecord.SceneName);
@@ -56,6 +64,25 @@ public sealed class LoadRecordTests : RecordScreenTest
         Tap(Screen.SceneObject.Find("BackButton")!);
         Wait(0.35f);
         Assert.Equal([LoadRecord.SceneName, MenuScene.Name], Loads);
+    }
+
+    [Fact]
+    public void Records_stay_in_reach_when_the_preferences_lost_their_summaries()
+    {
+        Controller.historyTime = 204;
+        Assert.True(Records.SaveRecord(3).Succeeded);
+        foreach (var key in Preferences.Persisted.Keys.Where(k => k.StartsWith("Record", StringComparison.Ordinal)))
+            Preferences.DeleteKey(key);
+        Controller.historyTime = 190;
+        Open(LoadRecord.SceneName);
+
+        Assert.Equal(Enumerable.Range(0, 8).Select(s => s == 3), Slots(Screen).Select(b => b.Clickable));
+        Assert.StartsWith("进度四  曹  操", Slot(Screen, 3).Text);
+        Tap(Slot(Screen, 3).SceneObject);
+        Wait(0.35f);
+
+        Assert.Equal([LoadRecord.SceneName, "Domestic"], Loads);
+        Assert.Equal(204, Controller.historyTime);
     }
 
     [Fact]

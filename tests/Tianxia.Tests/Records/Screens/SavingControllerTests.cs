@@ -81,9 +81,13 @@ public sealed class SavingControllerTests : RecordScreenTest
     {
         Assert.True(Records.SaveRecord(0).Succeeded);
         string oldText = SlotText(0);
-        Directory.CreateDirectory(Records.RecordPath(0) + ".tmp"); // the new file cannot be written
         Controller.historyTime = 199;
+        Informations.Instance.generals![0].healthCur = Limits.StatMax + 1; // a game no loader would take back
         Open("Domestic");
+        // The phase's automatic record was refused as well, and the phase says so first.
+        var told = Named("Notice");
+        Assert.StartsWith("自动进度保存失败：这个进度存下后将无法读回", told.Find("Message")!.Get<Tianxia.Engine.Label>()!.Text);
+        Tap(told.Find("OK")!);
         var saving = OpenSaving();
         string oldLabel = Slot(saving, 0).Text;
 
@@ -91,7 +95,8 @@ public sealed class SavingControllerTests : RecordScreenTest
         Tap(saving.confirmBox!.Ok.SceneObject);
 
         Assert.True(saving.notice!.IsShown);
-        Assert.StartsWith("保存失败：", saving.notice.Text);
+        Assert.StartsWith("保存失败：这个进度存下后将无法读回", saving.notice.Text);
+        Assert.Contains("GeneralsInfo[0]", saving.notice.Text);
         Assert.Equal(oldLabel, Slot(saving, 0).Text);
         Assert.Equal(oldText, SlotText(0));
         Assert.All(Slots(saving), s => Assert.False(s.Clickable));

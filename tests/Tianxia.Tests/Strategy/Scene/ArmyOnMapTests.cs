@@ -50,10 +50,11 @@ public sealed class ArmyOnMapTests : DispatchTest
         Assert.Equal(Banner.TableIndexOf(army.king), live.FlagAnimator.GetInteger(Banner.FlagIndex));
         Assert.Equal("Flag/" + Banner.TableIndexOf(army.king), live.FlagAnimator.CurrentState);
 
+        var from = live.GetPosition();
         P.Step(30);
         var at = live.GetPosition();
         Assert.Equal(ArmyController.DepthOf(at.Y), at.Z);
-        Assert.Equal(ArmyWalk.speed * 30f / 60, Vector2.Distance(new Vector2(city.X, city.Y), new Vector2(at.X, at.Y)), 1);
+        Assert.Equal(ArmyWalk.speed * 30f / 60, Vector2.Distance(new Vector2(from.X, from.Y), new Vector2(at.X, at.Y)), 1);
     }
 
     [Fact]
