@@ -54,6 +54,24 @@ public class BannerColourTests : GameStateTest
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Scenarios))]
+    public void Rulers_of_one_family_in_a_scenario_fly_banners_of_different_hues(int scenario)
+    {
+        foreach (var family in Rulers(scenario).GroupBy(r => r.Name[..Math.Min(1, r.Name.Length)]).Where(g => g.Count() > 1))
+        {
+            var kin = family.ToList();
+            for (var a = 0; a < kin.Count; a++)
+            {
+                for (var b = a + 1; b < kin.Count; b++)
+                {
+                    var (x, y) = (Perceptual.ToLab(BannerPainter.ClothOf(kin[a].Flag)), Perceptual.ToLab(BannerPainter.ClothOf(kin[b].Flag)));
+                    Assert.True(OfDifferentFamilies(x, y), $"scenario {scenario + 1}: {kin[a].Name} and {kin[b].Name} fly banners of one hue");
+                }
+            }
+        }
+    }
+
     [Fact]
     public void Rulers_of_one_family_fly_banners_of_different_cuts()
     {

@@ -29,10 +29,11 @@ public sealed class BannerPainter : IPainter
     private static readonly SKColor Sky = C(0x3E8ED0), Green = C(0x2E7D32), Crimson = C(0x8E1B2C), Purple = C(0x6A2C8A);
     private static readonly SKColor Gold = C(0xC9962C), Moon = C(0xB8CCE0), White = C(0xF2F0EA), Vermilion = C(0xC8321E);
     private static readonly SKColor Lilac = C(0x9A7AC8), Yellow = C(0xEED24A), Ochre = C(0xA0622D), Orange = C(0xD9701E);
-    private static readonly SKColor Magenta = C(0xB8306E), Lime = C(0xA8C84A), Pink = C(0xE888A8), Olive = C(0x8A9A2E);
+    private static readonly SKColor Magenta = C(0xB8306E), Pink = C(0xE888A8), Olive = C(0x8A9A2E);
     private static readonly SKColor Teal = C(0x1C8C96), Slate = C(0x6E7A84), Jade = C(0x1F8A6A), Rose = C(0xC85A5A);
     private static readonly SKColor Tan = C(0xB89870), Apricot = C(0xE8B43A), Black = C(0x141414), Undyed = C(0xD8CBA8);
     private static readonly SKColor Navy = C(0x1C2A55), Ink = C(0x2A1E16), Ivory = C(0xF4ECD4), Bronze = C(0x8C6A2E);
+    private static readonly SKColor PaleJade = C(0x64D4BB);
 
     // Index = FlagIndex. The ruler of each is named beside it.
     private static readonly Banner[] Banners =
@@ -51,7 +52,7 @@ public sealed class BannerPainter : IPainter
         new("马", Ochre, Ivory, BannerCut.Flame),             // 马腾
         new("陶", Orange, Navy, BannerCut.Swallowtail),       // 陶谦
         new("孔", Magenta, Apricot, BannerCut.Fringe),        // 孔岫
-        new("刘", Lime, Green, BannerCut.Swallowtail),        // 刘表
+        new("刘", PaleJade, Green, BannerCut.Swallowtail),    // 刘表
         new("刘", Pink, Crimson, BannerCut.Border),           // 刘繇
         new("严", Olive, Ink, BannerCut.Fringe),              // 严白虎
         new("王", Teal, Ivory, BannerCut.Flame),              // 王朗
