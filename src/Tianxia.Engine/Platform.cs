@@ -13,6 +13,13 @@ public sealed record HeadlessOptions
 
     /// <summary>Errors in components and unknown asset names throw instead of being logged.</summary>
     public bool StrictErrors { get; init; } = true;
+
+    /// <summary>
+    /// False for runs that nobody looks at (campaigns, benchmarks): what the rules read still
+    /// advances — animators' clocks, states and transitions, sound — but no picture changes and no
+    /// particle flies. True (the default) shows headless what the window would draw, for tests.
+    /// </summary>
+    public bool ShowPictures { get; init; } = true;
 }
 
 /// <summary>
@@ -52,10 +59,11 @@ public sealed partial class Platform : IDisposable
     private bool anyDestroyed;
     private bool disposed;
 
-    internal Platform(IBackend backend, bool strictErrors)
+    internal Platform(IBackend backend, bool strictErrors, bool showPictures = true)
     {
         Backend = backend;
         StrictErrors = strictErrors;
+        ShowsPictures = showPictures;
         Time = new GameTime();
         Input = new GameInput(this);
         Scenes = new SceneManager();
@@ -77,7 +85,7 @@ public sealed partial class Platform : IDisposable
     public static Platform CreateHeadless(HeadlessOptions? options = null)
     {
         options ??= new HeadlessOptions();
-        return new Platform(new HeadlessBackend(options.FrameTime), options.StrictErrors);
+        return new Platform(new HeadlessBackend(options.FrameTime), options.StrictErrors, options.ShowPictures);
     }
 
     /// <summary>The game window (a Raylib window with sound when a device is there).</summary>
@@ -95,6 +103,12 @@ public sealed partial class Platform : IDisposable
     public UiSystem Ui { get; }
 
     public bool IsHeadless => Backend.IsHeadless;
+
+    /// <summary>
+    /// Whether animators set their pictures and particles fly. Always in the window; headless as
+    /// <see cref="HeadlessOptions.ShowPictures"/> says. Progress that rules read advances either way.
+    /// </summary>
+    public bool ShowsPictures { get; }
 
     /// <summary>True: a failing component or an unknown asset throws (tests). False: it is logged and the game goes on.</summary>
     public bool StrictErrors { get; set; }
@@ -290,8 +304,9 @@ public sealed partial class Platform : IDisposable
         var dt = Time.DeltaTime;
         for (var i = 0; i < animators.Count; i++)
             if (animators[i].IsActiveAndEnabled) animators[i].Step(dt);
-        for (var i = 0; i < emitters.Count; i++)
-            if (emitters[i].IsActiveAndEnabled) emitters[i].Step(dt);
+        if (ShowsPictures)
+            for (var i = 0; i < emitters.Count; i++)
+                if (emitters[i].IsActiveAndEnabled) emitters[i].Step(dt);
         Audio.Step(dt, Time.UnscaledDeltaTime);
     }
 

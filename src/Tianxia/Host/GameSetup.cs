@@ -3,10 +3,12 @@ using Tianxia.Art;
 using Tianxia.Engine;
 using Tianxia.Records;
 using Tianxia.Settings;
+using Tianxia.Skills;
 using Tianxia.Sound;
 using Tianxia.Sound.Synth;
 using Tianxia.State;
 using Tianxia.Tools;
+using Tianxia.Widgets;
 
 namespace Tianxia.Host;
 
@@ -36,6 +38,8 @@ internal static class GameSetup
     {
         platform.Scenes.RegisterAll(SceneTable.All);
         platform.Art.Source = new ArtLibrary();
+        // The title's pictures take longest to paint: they are painted while the rest is set up.
+        platform.Art.PaintAhead(Pictures.TitleBackground, Pictures.TitleLogo);
         LoadFont(platform);
         ConnectGameState();
         UseSounds(platform);
@@ -60,12 +64,13 @@ internal static class GameSetup
         platform.CloseGuard = () => WindowClose.OnCloseRequested(platform);
     }
 
-    // The store's diagnostics go to the log; scenarios may be replaced from the Mods folder;
+    // The store's diagnostics go to the log; scenarios and the skill table may be replaced from the Mods folder;
     // records live in the data directory with their summaries in the preferences.
     private static void ConnectGameState()
     {
         GameLog.Sink = Log.Warn;
         MODLoadController.UseModsFolder(GameFiles.DataDirectory);
+        MagicManager.UseModsFolder(GameFiles.DataDirectory);
         RecordController.Configure(GameFiles.DataDirectory, Preferences.Current);
     }
 
