@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tianxia.Chronicle;
 using Tianxia.Engine;
 using Tianxia.Records.Screens;
 using Tianxia.Settings;
@@ -65,6 +66,7 @@ public static class DomesticScene
         ia.leaveBox.Cancel.Silent();
         ia.leaveBox.Hide();
         ia.notice = RecordNotice.Create(canvas);
+        YearSummary.Create(canvas);
     }
 
     private static void KingPanel(SceneObject parent, Vector2 position)

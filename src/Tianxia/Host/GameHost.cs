@@ -44,6 +44,7 @@ internal static class GameHost
         var recent = RecentLog.Follow();
         Log.Info($"{GameVersion.Banner} starting {DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)} on {GameVersion.Platform}; data in {GameFiles.DataDirectory}");
         if (options.Seed is { } seed) GameRandom.Source = new SeededRandom(seed);
+        Skills.Scene.SkillGallery.Skill = options.Cast;
 
         Platform platform;
         try

@@ -3,6 +3,7 @@ using Tianxia.Art;
 using Tianxia.Engine;
 using Tianxia.Records;
 using Tianxia.Settings;
+using Tianxia.Skills;
 using Tianxia.Sound;
 using Tianxia.Sound.Synth;
 using Tianxia.State;
@@ -63,12 +64,13 @@ internal static class GameSetup
         platform.CloseGuard = () => WindowClose.OnCloseRequested(platform);
     }
 
-    // The store's diagnostics go to the log; scenarios may be replaced from the Mods folder;
+    // The store's diagnostics go to the log; scenarios and the skill table may be replaced from the Mods folder;
     // records live in the data directory with their summaries in the preferences.
     private static void ConnectGameState()
     {
         GameLog.Sink = Log.Warn;
         MODLoadController.UseModsFolder(GameFiles.DataDirectory);
+        MagicManager.UseModsFolder(GameFiles.DataDirectory);
         RecordController.Configure(GameFiles.DataDirectory, Preferences.Current);
     }
 

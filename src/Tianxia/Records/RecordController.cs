@@ -283,7 +283,7 @@ public sealed class RecordController
         Controller.MODSelect = loaded.ModSelect;
         Controller.kingIndex = loaded.KingIndex;
         Controller.historyTime = loaded.HistoryTime;
-        HistoryTimeController.Reset();
+        GameStatics.LoadedGame();
         return LoadResult.Success([]);
     }
 

@@ -1,7 +1,9 @@
 using Tianxia.Ads;
 using Tianxia.Battle;
+using Tianxia.Chronicle;
 using Tianxia.Records;
 using Tianxia.Settings;
+using Tianxia.Skills;
 using Tianxia.Sound;
 using Tianxia.Strategy;
 using Tianxia.Strategy.Overlays;
@@ -15,13 +17,14 @@ namespace Tianxia.State;
 /// screen is added to one of the groups below, or it is not added at all:
 /// <list type="bullet">
 /// <item><see cref="ResetPlay"/>: what a game in progress carries from screen to screen (the year,
-/// the calendar, the map's mode, camera and speed, the war's hand-over). A new game, a quit to the title
-/// and <see cref="ResetAll"/> start it afresh.</item>
+/// the calendar, the map's mode, camera and speed, the war's hand-over, the chronicle of the land).
+/// A new game, a quit to the title and <see cref="ResetAll"/> start it afresh; a load starts the
+/// calendar and the chronicle afresh (<see cref="LoadedGame"/>).</item>
 /// <item>The game: the store and the choice of scenario and king. Replaced by a scenario or record
 /// load; forgotten only by <see cref="ResetAll"/>. Whether it is in a record is forgotten on a quit
 /// to the title too.</item>
 /// <item><see cref="ResetServices"/>: shared services made on first use and configured at start-up
-/// (scenario loader, record files, sound, the player's settings, adverts) and the road graph, which is built from content once per run.
+/// (scenario loader, skill table, record files, sound, the player's settings, adverts) and the road graph, which is built from content once per run.
 /// They hold no game, so only <see cref="ResetAll"/> drops them.</item>
 /// </list>
 /// </summary>
@@ -68,11 +71,20 @@ public static class GameStatics
         DispatchSpeedCtrl.Reset();
         SelectGeneralToWarController.Reset();
         WarSceneController.Reset();
+        ChronicleLog.Reset();
+    }
+
+    /// <summary>A record was loaded in place of the running game: the calendar and the chronicle start afresh with it.</summary>
+    public static void LoadedGame()
+    {
+        HistoryTimeController.Reset();
+        ChronicleLog.Reset();
     }
 
     private static void ResetServices()
     {
         MODLoadController.Reset();
+        MagicManager.Reset();
         RecordController.Reset();
         SoundController.Reset();
         GameSettings.Reset();

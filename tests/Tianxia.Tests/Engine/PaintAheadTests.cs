@@ -28,12 +28,21 @@ public class PaintAheadTests : EngineTest
         var art = new SlowArt();
         P.Art.Source = art;
 
-        P.Art.PaintAhead("Title", "Unknown");
-        var size = P.Art.SizeOf("Title");
+        // The game's thread is not one of the pool's; a pool thread waiting for the painting could run it itself.
+        (int, int) size = default;
+        int framesThread = 0;
+        var game = new Thread(() =>
+        {
+            framesThread = Environment.CurrentManagedThreadId;
+            P.Art.PaintAhead("Title", "Unknown");
+            size = P.Art.SizeOf("Title");
+        });
+        game.Start();
+        game.Join();
 
         Assert.Equal((4, 4), size);
         var painted = Assert.Single(art.Painted);
-        Assert.NotEqual(Environment.CurrentManagedThreadId, painted.Thread);
+        Assert.NotEqual(framesThread, painted.Thread);
     }
 
     [Fact]

@@ -9,16 +9,16 @@ namespace Tianxia.Strategy.Menu;
 
 /// <summary>
 /// The map's menu, opened by a tap on empty ground: the power map, the general finder, the
-/// settings, and returning to the title, which asks first when the year holds progress that no
-/// record has.
+/// chronicle, the settings, and returning to the title, which asks first when the year holds
+/// progress that no record has.
 /// </summary>
 public sealed class MainMenu : Component
 {
-    public const int SettingsIndex = 2;
-    public const int QuitIndex = 3;
+    public const int SettingsIndex = 3;
+    public const int QuitIndex = 4;
 
     /// <summary>The captions of the buttons by index; the last one returns to the title.</summary>
-    public static readonly string[] Captions = ["势力分布", "寻找武将", "设置", "返回标题"];
+    public static readonly string[] Captions = ["势力分布", "寻找武将", "战报", "设置", "返回标题"];
 
     /// <summary>Asked before the title when the year holds progress that no record has.</summary>
     public const string QuitQuestion = "本年的进度尚未记录，\n返回标题画面吗？";
@@ -144,15 +144,17 @@ public sealed class MainMenu : Component
         var menu = root.Add<MainMenu>();
         menu.strCtrl = strCtrl;
         menu.commandAct = panels;
-        UiKit.Panel(root, "Frame", new Vector2(ColumnX, 0), new Vector2(320, 510));
-        UiKit.Title(root, "Title", "菜单", new Vector2(ColumnX, 195), 280);
+        // The column grows with its buttons: the title, a button every 80 units, and Back.
+        float top = (80 * (Captions.Length + 1) + 110) / 2f;
+        UiKit.Panel(root, "Frame", new Vector2(ColumnX, 0), new Vector2(320, 2 * top));
+        UiKit.Title(root, "Title", "菜单", new Vector2(ColumnX, top - 60), 280);
         menu.commands = new Button[Captions.Length];
         for (int i = 0; i < Captions.Length; i++)
         {
             int index = i;
-            menu.commands[i] = UiKit.Button(root, "Button" + i, Captions[i], new Vector2(ColumnX, 115 - 80 * i), () => menu.ClickButton(index));
+            menu.commands[i] = UiKit.Button(root, "Button" + i, Captions[i], new Vector2(ColumnX, top - 140 - 80 * i), () => menu.ClickButton(index));
         }
-        menu.backButton = UiKit.BackButton(root, new Vector2(ColumnX, -205), menu.Back);
+        menu.backButton = UiKit.BackButton(root, new Vector2(ColumnX, 50 - top), menu.Back);
         menu.confirmBox = UiKit.ConfirmBox(root, "QuitBox", Vector2.Zero, menu.Quit, menu.CancelQuit, QuitQuestion, modal: true);
         menu.confirmBox.Hide();
         menu.settings = SettingsPanel.Create(parent);

@@ -72,7 +72,7 @@ public sealed class MenuTests : DispatchTest
     {
         Open();
         var menu = OpenMenu();
-        Assert.Equal(["势力分布", "寻找武将", "设置", "返回标题"], menu.commands.Select(b => b.Text));
+        Assert.Equal(["势力分布", "寻找武将", "战报", "设置", "返回标题"], menu.commands.Select(b => b.Text));
 
         menu.commands[MainMenu.SettingsIndex].Click();
         P.Step();
