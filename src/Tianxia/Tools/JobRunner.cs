@@ -24,15 +24,20 @@ internal static class JobRunner
     }
 
     /// <summary>Runs <paramref name="tool"/> once per part's arguments, at most <paramref name="jobs"/> at a time.</summary>
-    public static IReadOnlyList<JobOutput> Run(string tool, IReadOnlyList<IReadOnlyList<string>> parts, int jobs)
+    /// <param name="shortParts">
+    /// Each part is over in a second or two: its process compiles the code once, fully optimised,
+    /// instead of warming it up through the runtime's tiers, which such a part would spend half
+    /// its time on. The results are the same either way.
+    /// </param>
+    public static IReadOnlyList<JobOutput> Run(string tool, IReadOnlyList<IReadOnlyList<string>> parts, int jobs, bool shortParts = false)
     {
         var outputs = new JobOutput[parts.Count];
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, jobs) };
-        Parallel.For(0, parts.Count, options, i => outputs[i] = RunOne(tool, parts[i]));
+        Parallel.For(0, parts.Count, options, i => outputs[i] = RunOne(tool, parts[i], shortParts));
         return outputs;
     }
 
-    private static JobOutput RunOne(string tool, IReadOnlyList<string> args)
+    private static JobOutput RunOne(string tool, IReadOnlyList<string> args, bool shortPart)
     {
         var (file, prefix) = Self();
         var start = new ProcessStartInfo(file)
@@ -44,6 +49,7 @@ internal static class JobRunner
             UseShellExecute = false,
         };
         foreach (var a in prefix.Append(tool).Concat(args)) start.ArgumentList.Add(a);
+        if (shortPart) start.Environment["DOTNET_TieredCompilation"] = "0";
         try
         {
             using var process = Process.Start(start) ?? throw new InvalidOperationException("no process");

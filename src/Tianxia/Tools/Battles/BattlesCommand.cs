@@ -13,6 +13,9 @@ internal static class BattlesCommand
 {
     public const string Name = "battles";
 
+    /// <summary>The most battles a job fights that still count as a short job (see <see cref="JobRunner.Run"/>).</summary>
+    public const int ShortShare = 1000;
+
     public static int Run(string[] args, TextWriter output)
     {
         var options = BattlesOptions.Parse(args, out var error);
@@ -95,7 +98,8 @@ internal static class BattlesCommand
         return g >= taken ? g + 1 : g;
     }
 
-    // Contiguous shares of the battles, one process each; null when a job failed.
+    // Contiguous shares of the battles, one process each; null when a job failed. A share of a
+    // thousand battles or fewer is short.
     private static List<BattleFacts>? InJobs(BattlesOptions options)
     {
         int jobs = Math.Min(options.Jobs, options.Count);
@@ -105,7 +109,8 @@ internal static class BattlesCommand
             return options.PartArguments(options.First + from, to - from);
         }).ToList();
         var battles = new List<BattleFacts>(options.Count);
-        foreach (var part in JobRunner.Run(Name, parts, jobs))
+        bool shortParts = options.Count / jobs <= ShortShare;
+        foreach (var part in JobRunner.Run(Name, parts, jobs, shortParts))
         {
             if (part.ExitCode is not (0 or 3))
             {
