@@ -122,6 +122,7 @@ public sealed partial class SelectGeneralToWarController : Component
             return false;
         int left = leftGenerals[leftSelectIdx];
         int right = rightGenerals[rightSelectIdx];
+        Log.Info($"battle of general {left} against general {right}: {BattleOutcomeText()}");
         switch (warResult)
         {
             case WarRules.RightWon:
@@ -141,6 +142,13 @@ public sealed partial class SelectGeneralToWarController : Component
             SetWarResultDialogue();
         return true;
     }
+
+    private static string BattleOutcomeText() => warResult switch
+    {
+        WarRules.RightWon => WarSceneController.isEscape ? "the player's side won, the loser fled" : "the player's side won",
+        WarRules.LeftWon => WarSceneController.isEscape ? "the computer's side won, the loser fled" : "the computer's side won",
+        _ => "a draw",
+    };
 
     // The statics describe a war under way (the scene was not opened out of turn).
     private static bool IsWarConsistent() =>
