@@ -17,6 +17,8 @@ public static class DispatchBench
 {
     private const int FramesPerYear = 3600;
     private const int YearRuns = 7;
+    // The runtime takes a few game years to optimise the map's code, longer on a busy machine.
+    private const int YearWarmUps = 10;
     private const int TargetArmies = 60;
     private const int WindowWarmUp = 120;
     private const int WindowFrames = 1200;
@@ -29,25 +31,29 @@ public static class DispatchBench
         if (window) WindowFrame();
     }
 
+    // One seed, so that every run plays the same year with the same armies; the first runs are
+    // not timed, so that the JIT has settled.
     private static void HeadlessYear()
     {
+        const ulong seed = 1;
         var times = new double[YearRuns];
-        var armies = new int[YearRuns];
+        int armies = 0;
         double allocated = 0;
-        RunYear(0, out _, out _); // warm-up: the JIT settles, the road graph is read
+        for (int i = 0; i < YearWarmUps; i++)
+            RunYear(seed, out _, out _);
         for (int i = 0; i < YearRuns; i++)
-            times[i] = RunYear((ulong)(i + 1), out armies[i], out allocated);
+            times[i] = RunYear(seed, out armies, out allocated);
         Array.Sort(times);
         double median = times[YearRuns / 2];
-        Console.WriteLine($"Dispatch, one game year (60 s at 60 frames a second) of {MODLoadController.ResourceName(Controller.MODSelect)} (190), every king under computer rules, {YearRuns} runs:");
+        Console.WriteLine($"Dispatch, one game year (60 s at 60 frames a second) of {MODLoadController.ResourceName(Controller.MODSelect)} (190), every king under computer rules, seed {seed}, {YearRuns} runs after {YearWarmUps}:");
         Console.WriteLine($"  median {median:F1} ms ({60_000 / median:F0}x real time), best {times[0]:F1} ms, worst {times[^1]:F1} ms");
-        Console.WriteLine($"  armies created per year: {string.Join(", ", armies)}; {allocated / FramesPerYear:F0} bytes allocated a frame in the last run");
+        Console.WriteLine($"  armies created in the year: {armies}; {allocated / FramesPerYear:F0} bytes allocated a frame");
     }
 
     // One year from 190, month 1; the year's end waits for a tap, so frames beyond it cost nothing.
     private static double RunYear(ulong seed, out int armiesMade, out double allocated)
     {
-        using var p = OpenMap(Platform.CreateHeadless(), seed, new DispatchBenchArt());
+        using var p = OpenMap(Platform.CreateHeadless(new HeadlessOptions { ShowPictures = false }), seed, new DispatchBenchArt());
         int made = 0;
         var before = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();

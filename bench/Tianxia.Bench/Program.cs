@@ -7,7 +7,7 @@ namespace Tianxia.Bench;
 
 /// <summary>
 /// Benchmarks of the game, run in the real window (under Xvfb on a server):
-/// <c>dotnet run -c Release --project bench/Tianxia.Bench -- stress|startup|headless|store|gallery FILE [--font FILE]</c>.
+/// <c>dotnet run -c Release --project bench/Tianxia.Bench -- stress|startup|headless|store|dispatch|simulate|sound|battle|gallery FILE [--font FILE]</c>.
 /// </summary>
 public static class Program
 {
@@ -28,18 +28,21 @@ public static class Program
             case "store": StoreBench.Run(); return 0;
             case "dispatch": DispatchBench.Run(args[1..]); return 0;
             case "simulate": return Simulate();
+            case "encounter": EncounterBench.Run(); return 0;
+            case "sound": SoundBench.Run(); return 0;
             case "battle": BattleBench.Run(args[1..]); return 0;
             case "battleart": BattleArtBench.Run(); return 0;
             case "battlegallery" when args.Length > 2: return BattleGallery(args[1], args[2], args.Length > 3 && !args[3].StartsWith("--", StringComparison.Ordinal) ? int.Parse(args[3], CultureInfo.InvariantCulture) : 3, font);
             case "battleart-extents": BattleArtBench.Extents(); return 0;
             case "battleart-sheet" when args.Length > 1: return BattleArtSheets.Write(args[1], args.Length > 2 ? float.Parse(args[2], CultureInfo.InvariantCulture) : 1);
+            case "sheet": return ContactSheet.Run(args[1..]);
             default:
-                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup|headless|store|dispatch [year|window]|simulate|battle [headless|window]|battleart|battleart-sheet DIR [ZOOM]|battlegallery PAGE FILE [FRAME]|gallery FILE [--font FILE]");
+                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup|headless|store|dispatch [year|window]|simulate|encounter|sound|battle [headless|window]|battleart|battleart-sheet DIR [ZOOM]|battlegallery PAGE FILE [FRAME]|gallery FILE [--font FILE]|sheet SET FILE");
                 return 2;
         }
     }
 
-    private static string? Option(string[] args, string name)
+    internal static string? Option(string[] args, string name)
     {
         var i = Array.IndexOf(args, name);
         return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
@@ -126,58 +129,96 @@ public static class Program
         return 1;
     }
 
-    // Start-up: a fresh game process until its first drawn frame, and its peak resident memory.
+    // Start-up: a fresh game process until its first drawn frame. Memory: the peak of 600 frames
+    // of the title, of the map and of the domestic phase, each in a process of its own.
     private static int Startup()
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "Tianxia.dll");
         var data = Directory.CreateTempSubdirectory("tianxia-bench-").FullName;
         const int runs = 5;
         var wall = new double[runs];
         var inProcess = new double[runs];
         for (var i = 0; i < runs; i++)
         {
-            var psi = new ProcessStartInfo("dotnet", ["exec", game, "--frames", "1", "--data-dir", data]) { RedirectStandardError = true };
             var clock = Stopwatch.StartNew();
-            using var proc = Process.Start(psi)!;
-            proc.StandardError.ReadToEnd();
-            proc.WaitForExit();
+            var log = RunGame(data, "--frames", "1");
             wall[i] = clock.Elapsed.TotalMilliseconds;
-            var line = File.ReadAllLines(Path.Combine(data, "tianxia.log")).FirstOrDefault(l => l.Contains("first frame after"));
-            inProcess[i] = line == null ? double.NaN : double.Parse(line.Split(' ')[^2], CultureInfo.InvariantCulture);
+            inProcess[i] = LoggedNumber(log, "first frame after");
         }
-        var peakKb = PeakChildRssKb();
         Console.WriteLine($"start-up of the game to its first drawn frame, {runs} runs:");
         Console.WriteLine($"  process start to exit after frame 1: median {Percentile(wall, 50):F0} ms (best {wall.Min():F0} ms)");
         Console.WriteLine($"  Main to first frame drawn (game's log): median {Percentile(inProcess, 50):F0} ms");
-        Console.WriteLine($"  peak resident memory: {peakKb / 1024.0:F0} MB");
+        Console.WriteLine("peak resident memory over 600 frames:");
+        foreach (var (what, scene) in new[] { ("title", (string?)null), ("map", "Dispatch"), ("domestic phase", "Domestic") })
+        {
+            string[] args = scene == null ? ["--frames", "600"] : ["--frames", "600", "--scene", scene];
+            Console.WriteLine($"  {what,-15} {LoggedNumber(RunGame(data, args), "peak memory"):F0} MB");
+        }
         Directory.Delete(data, recursive: true);
         return 0;
     }
 
+    // Runs the game in the window with its data in <paramref name="data"/>; the lines of its log.
+    private static string[] RunGame(string data, params string[] args)
+    {
+        var game = Path.Combine(AppContext.BaseDirectory, "Tianxia.dll");
+        var psi = new ProcessStartInfo("dotnet", ["exec", game, "--data-dir", data, .. args]) { RedirectStandardError = true };
+        using var proc = Process.Start(psi)!;
+        proc.StandardError.ReadToEnd();
+        proc.WaitForExit();
+        return File.ReadAllLines(Path.Combine(data, "tianxia.log"));
+    }
+
+    // The number just after <paramref name="marker"/> in the first log line that has it.
+    private static double LoggedNumber(string[] log, string marker)
+    {
+        var line = log.FirstOrDefault(l => l.Contains(marker));
+        if (line == null) return double.NaN;
+        var words = line[(line.IndexOf(marker, StringComparison.Ordinal) + marker.Length)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return double.Parse(words[0], CultureInfo.InvariantCulture);
+    }
+
     // 100 game years of scenario 1 with seed 1, as the simulate tool runs them: 6000 s of play.
+    // Cold: fresh processes, as the tool is used (start-up and the JIT's warming included). Warm:
+    // the same campaign again inside this process once the code has settled.
     private static int Simulate()
     {
         const int runs = 5, years = 100;
+        string[] args = ["simulate", "--years", years.ToString(CultureInfo.InvariantCulture), "--seed", "1"];
         var game = Path.Combine(AppContext.BaseDirectory, "Tianxia.dll");
-        var wall = new double[runs];
+        var cold = new double[runs];
         string summary = "";
         for (var i = 0; i < runs; i++)
         {
-            var psi = new ProcessStartInfo("dotnet", ["exec", game, "simulate", "--years", years.ToString(CultureInfo.InvariantCulture), "--seed", "1"])
-            { RedirectStandardOutput = true, RedirectStandardError = true };
+            var psi = new ProcessStartInfo("dotnet", ["exec", game, .. args]) { RedirectStandardOutput = true, RedirectStandardError = true };
             var clock = Stopwatch.StartNew();
             using var proc = Process.Start(psi)!;
             var lines = proc.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
             proc.StandardError.ReadToEnd();
             proc.WaitForExit();
-            wall[i] = clock.Elapsed.TotalSeconds;
+            cold[i] = clock.Elapsed.TotalSeconds;
             summary = proc.ExitCode == 0 ? lines[^1] : $"exit code {proc.ExitCode}: {lines.LastOrDefault()}";
         }
-        var median = Percentile(wall, 50);
-        Console.WriteLine($"simulate --years {years} --seed 1, {runs} runs: median {median:F2} s (best {wall.Min():F2} s), {6000 * years / 100 / median:F0}x real time");
-        Console.WriteLine($"  peak resident memory: {PeakChildRssKb() / 1024.0:F0} MB");
+        var peak = PeakChildRssKb() / 1024.0;
+        var warm = WarmCampaigns(args[1..], runs);
+        Console.WriteLine($"simulate --years {years} --seed 1 ({6000 * years / 100} s of play), {runs} runs each:");
+        Console.WriteLine($"  cold (a fresh process): median {Percentile(cold, 50):F2} s (best {cold.Min():F2} s), {6000 * years / 100 / Percentile(cold, 50):F0}x real time, peak resident memory {peak:F0} MB");
+        Console.WriteLine($"  warm (again in one process): median {Percentile(warm, 50):F2} s (best {warm.Min():F2} s), {6000 * years / 100 / Percentile(warm, 50):F0}x real time");
         Console.WriteLine($"  {summary}");
         return 0;
+    }
+
+    // The campaign stepped in this process: one untimed run for the JIT, then the timed ones.
+    private static double[] WarmCampaigns(string[] args, int runs)
+    {
+        var times = new double[runs];
+        Tianxia.Tools.SimulateCommand.Run(args, TextWriter.Null);
+        for (var i = 0; i < runs; i++)
+        {
+            var clock = Stopwatch.StartNew();
+            Tianxia.Tools.SimulateCommand.Run(args, TextWriter.Null);
+            times[i] = clock.Elapsed.TotalSeconds;
+        }
+        return times;
     }
 
     private static double Percentile(double[] values, double pct)

@@ -1,12 +1,16 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Text;
 using Tianxia.Engine;
 using Tianxia.Records;
 using Tianxia.State;
 
 namespace Tianxia.Bench;
 
-/// <summary>Median times of loading each scenario and of saving and loading a full record.</summary>
+/// <summary>
+/// Median times of loading each scenario and of saving and loading a full record: the writing and
+/// reading alone, in memory, and the slot's save and load with the file flushed to disk.
+/// </summary>
 public static class StoreBench
 {
     // Long enough for the JIT to settle on optimised code before timing starts.
@@ -51,7 +55,12 @@ public static class StoreBench
             Informations.Instance.Adopt(Informations.CreateBuiltIn());
             Controller.MODSelect = 1;
             AddArmies(Informations.Instance);
-            Report("SaveRecord", Median(() => records.SaveRecord(0)));
+            // The work apart from the disk: the record written into memory and read back from its text.
+            var store = Informations.Instance;
+            var text = Encoding.UTF8.GetString(Written(store));
+            Report("write (in memory)", Median(() => Written(store)));
+            Report("read (from its text)", Median(() => RecordReader.Read("bench", text, [])));
+            Report("SaveRecord (flushed to disk)", Median(() => records.SaveRecord(0)));
             Report("LoadRecord", Median(() => records.LoadRecord(0)));
             Report("SaveRecord + LoadRecord", Median(() =>
             {
@@ -81,6 +90,13 @@ public static class StoreBench
         }
     }
 
+    private static byte[] Written(Informations store)
+    {
+        using var memory = new MemoryStream();
+        RecordWriter.Write(memory, store, RecordSnapshot.Current(store));
+        return memory.ToArray();
+    }
+
     private static double Median(Action action)
     {
         long warmStart = Stopwatch.GetTimestamp();
@@ -96,7 +112,7 @@ public static class StoreBench
         return times[Runs / 2];
     }
 
-    private static void Report(string what, double ms) => Console.WriteLine($"{what,-26} median {ms,7:F3} ms");
+    private static void Report(string what, double ms) => Console.WriteLine($"{what,-29} median {ms,7:F3} ms");
 
     private sealed class NullPreferences : IPreferences
     {

@@ -13,6 +13,14 @@ public sealed record HeadlessOptions
 
     /// <summary>Errors in components and unknown asset names throw instead of being logged.</summary>
     public bool StrictErrors { get; init; } = true;
+
+    /// <summary>
+    /// False for runs that nobody looks at (campaigns, benchmarks): what the rules read still
+    /// advances — animators' clocks, states and transitions, sound — but no picture changes, no
+    /// particle flies and no control is hovered. True (the default) shows headless what the window
+    /// would draw, for tests.
+    /// </summary>
+    public bool ShowPictures { get; init; } = true;
 }
 
 /// <summary>
@@ -52,10 +60,11 @@ public sealed partial class Platform : IDisposable
     private bool anyDestroyed;
     private bool disposed;
 
-    internal Platform(IBackend backend, bool strictErrors)
+    internal Platform(IBackend backend, bool strictErrors, bool showPictures = true)
     {
         Backend = backend;
         StrictErrors = strictErrors;
+        ShowsPictures = showPictures;
         Time = new GameTime();
         Input = new GameInput(this);
         Scenes = new SceneManager();
@@ -64,6 +73,7 @@ public sealed partial class Platform : IDisposable
         Audio = new AudioSystem(this, backend.Audio);
         Text = new TextSystem();
         Ui = new UiSystem(this);
+        fullScreenWas = backend.FullScreen;
         current = this;
     }
 
@@ -76,7 +86,7 @@ public sealed partial class Platform : IDisposable
     public static Platform CreateHeadless(HeadlessOptions? options = null)
     {
         options ??= new HeadlessOptions();
-        return new Platform(new HeadlessBackend(options.FrameTime), options.StrictErrors);
+        return new Platform(new HeadlessBackend(options.FrameTime), options.StrictErrors, options.ShowPictures);
     }
 
     /// <summary>The game window (a Raylib window with sound when a device is there).</summary>
@@ -94,6 +104,12 @@ public sealed partial class Platform : IDisposable
     public UiSystem Ui { get; }
 
     public bool IsHeadless => Backend.IsHeadless;
+
+    /// <summary>
+    /// Whether animators set their pictures and particles fly. Always in the window; headless as
+    /// <see cref="HeadlessOptions.ShowPictures"/> says. Progress that rules read advances either way.
+    /// </summary>
+    public bool ShowsPictures { get; }
 
     /// <summary>True: a failing component or an unknown asset throws (tests). False: it is logged and the game goes on.</summary>
     public bool StrictErrors { get; set; }
@@ -114,6 +130,29 @@ public sealed partial class Platform : IDisposable
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// Asked when the player closes the window (or <see cref="RequestClose"/> is called): true lets
+    /// the run end after this frame; false keeps it going, and the game calls <see cref="Quit"/>
+    /// itself once it is done (after asking the player, or saving). Unset: the window just closes.
+    /// </summary>
+    public Func<bool>? CloseGuard { get; set; }
+
+    /// <summary>The window fills the screen; F11 and Alt+Enter switch it too.</summary>
+    public bool FullScreen
+    {
+        get => Backend.FullScreen;
+        set
+        {
+            Backend.FullScreen = value;
+            fullScreenWas = Backend.FullScreen;
+        }
+    }
+
+    /// <summary>Raised when the player switches full screen with the window's keys.</summary>
+    public event Action<bool>? FullScreenChanged;
+
+    private bool fullScreenWas;
+
     /// <summary>Raised before a frame's input is applied, with the number of the frame about to run (1 for the first).</summary>
     public event Action<int>? FrameStarting;
 
@@ -128,6 +167,12 @@ public sealed partial class Platform : IDisposable
     /// <summary>Ends <see cref="Run"/> after the current frame.</summary>
     public void Quit() => QuitRequested = true;
 
+    /// <summary>The player asks to close the window: the run ends unless <see cref="CloseGuard"/> keeps it going.</summary>
+    public void RequestClose()
+    {
+        if (CloseGuard?.Invoke() ?? true) QuitRequested = true;
+    }
+
     // ---- the frame ----
 
     /// <summary>Steps one frame.</summary>
@@ -138,6 +183,7 @@ public sealed partial class Platform : IDisposable
         var t0 = Stopwatch.GetTimestamp();
         Time.Advance(Backend.NextFrameSeconds(), Backend.RealTime);
         Backend.PollInput(Input);
+        NoticeFullScreen();
         Input.BeginFrame();
         Ui.Process();
         RunStarts();
@@ -152,7 +198,15 @@ public sealed partial class Platform : IDisposable
         var t3 = Stopwatch.GetTimestamp();
         LastFrame = new FrameTimings(Ms(t1 - t0), Ms(t2 - t1), Ms(t3 - t2));
         FrameFinished?.Invoke(Time.FrameCount);
-        if (Backend.CloseRequested) QuitRequested = true;
+        if (Backend.CloseRequested) RequestClose();
+    }
+
+    private void NoticeFullScreen()
+    {
+        var now = Backend.FullScreen;
+        if (now == fullScreenWas) return;
+        fullScreenWas = now;
+        FullScreenChanged?.Invoke(now);
     }
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
@@ -251,8 +305,9 @@ public sealed partial class Platform : IDisposable
         var dt = Time.DeltaTime;
         for (var i = 0; i < animators.Count; i++)
             if (animators[i].IsActiveAndEnabled) animators[i].Step(dt);
-        for (var i = 0; i < emitters.Count; i++)
-            if (emitters[i].IsActiveAndEnabled) emitters[i].Step(dt);
+        if (ShowsPictures)
+            for (var i = 0; i < emitters.Count; i++)
+                if (emitters[i].IsActiveAndEnabled) emitters[i].Step(dt);
         Audio.Step(dt, Time.UnscaledDeltaTime);
     }
 

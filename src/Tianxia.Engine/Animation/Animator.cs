@@ -8,6 +8,8 @@ namespace Tianxia.Engine;
 /// <see cref="NormalizedTime"/> is elapsed / clip length: above 1 once a one-shot clip has finished,
 /// the fraction of the current loop for a looping clip. <see cref="Crossed"/> tells whether the last
 /// step went past a point (for "the blow lands at 50 %").
+/// On a platform that shows no pictures the clock, the state and the transitions run the same and
+/// only the picture is left alone.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -18,6 +20,10 @@ public sealed class Animator : Component
     private double previous;
     private TextureRef[]? frames;
     private int shownFrame = -1;
+    // No transition held at the last look, and since then no parameter, state or transition changed:
+    // only one that waits for the clip's time can hold now. -1: look at them all.
+    private int settledAt = -1;
+    private bool showsPictures = true;
 
     public AnimatorController? Controller
     {
@@ -57,13 +63,19 @@ public sealed class Animator : Component
         return a < point && b >= point;
     }
 
-    public void SetInteger(string name, int value) => values[Index(name, false)] = value;
+    public void SetInteger(string name, int value) => SetValue(Index(name, false), value);
 
     public int GetInteger(string name) => values[Index(name, false)];
 
-    public void SetTrigger(string name) => values[Index(name, true)] = 1;
+    public void SetTrigger(string name) => SetValue(Index(name, true), 1);
 
-    public void ResetTrigger(string name) => values[Index(name, true)] = 0;
+    public void ResetTrigger(string name) => SetValue(Index(name, true), 0);
+
+    private void SetValue(int index, int value)
+    {
+        values[index] = value;
+        settledAt = -1;
+    }
 
     public bool HasParameter(string name) => controller != null && (controller.TryIndexOf(name, false, out _) || controller.TryIndexOf(name, true, out _));
 
@@ -79,7 +91,7 @@ public sealed class Animator : Component
     internal void Step(float scaledDeltaTime)
     {
         if (state == null) return;
-        TakeTransition();
+        if (settledAt != controller!.Revision || state.HasTimedTransition) TakeTransition();
         previous = elapsed;
         var advance = (double)scaledDeltaTime * Speed * state.Speed;
         if (advance > 0) elapsed += advance;
@@ -88,19 +100,29 @@ public sealed class Animator : Component
 
     private void TakeTransition()
     {
-        var any = controller!.AnyState;
+        var own = state!.Transitions;
+        if (settledAt == controller!.Revision)
+        {
+            // Nothing changed but the clock: the first to hold is the first timed one that holds.
+            for (var i = 0; i < own.Count; i++)
+                if (own[i].ExitTime != null && Holds(own[i])) { Go(own[i]); return; }
+            return;
+        }
+        var any = controller.AnyState;
         for (var i = 0; i < any.Count; i++)
             if ((any[i].CanTransitionToSelf || any[i].To != state) && Holds(any[i])) { Go(any[i]); return; }
-        var own = state!.Transitions;
         for (var i = 0; i < own.Count; i++)
             if (Holds(own[i])) { Go(own[i]); return; }
+        settledAt = controller.Revision;
     }
 
     private bool Holds(AnimatorTransition t)
     {
         if (t.ExitTime is { } exit && (t.From == null || Unwrapped(elapsed) < exit)) return false;
-        foreach (var (p, how, v) in t.intConditions)
+        var conditions = t.intConditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var (p, how, v) = conditions[i];
             var x = values[p];
             var ok = how switch
             {
@@ -111,8 +133,9 @@ public sealed class Animator : Component
             };
             if (!ok) return false;
         }
-        foreach (var trig in t.triggers)
-            if (values[trig] == 0) return false;
+        var triggers = t.triggers;
+        for (var i = 0; i < triggers.Count; i++)
+            if (values[triggers[i]] == 0) return false;
         return true;
     }
 
@@ -128,6 +151,7 @@ public sealed class Animator : Component
         elapsed = previous = 0;
         frames = null;
         shownFrame = -1;
+        settledAt = -1;
     }
 
     private double Unwrapped(double seconds) => state == null ? 0 : seconds / state.Clip.Length;
@@ -136,7 +160,7 @@ public sealed class Animator : Component
 
     private void ShowFrame()
     {
-        if (state == null || owner == null) return;
+        if (state == null || owner == null || !showsPictures) return;
         frames ??= Platform.Art.Frames(state.Clip);
         var f = state.Clip.FrameAt(Unwrapped(elapsed));
         if (f == shownFrame) return;
@@ -152,5 +176,9 @@ public sealed class Animator : Component
         return controller.IndexOf(name, trigger);
     }
 
-    internal override void OnAttached() => Platform.animators.Add(this);
+    internal override void OnAttached()
+    {
+        showsPictures = Platform.ShowsPictures;
+        Platform.animators.Add(this);
+    }
 }

@@ -18,6 +18,9 @@ public sealed class AnimatorState
     public float Speed { get; }
     internal int Index { get; }
     internal List<AnimatorTransition> Transitions { get; } = new();
+
+    /// <summary>Whether one of its own transitions waits for the clip's time.</summary>
+    internal bool HasTimedTransition { get; set; }
 }
 
 /// <summary>
@@ -46,17 +49,29 @@ public sealed class AnimatorTransition
     public float? ExitTime { get; private set; }
 
     /// <summary>Whether a transition from any state may restart the state it would go to (false by default).</summary>
-    public bool CanTransitionToSelf { get; set; }
+    public bool CanTransitionToSelf
+    {
+        get => canTransitionToSelf;
+        set
+        {
+            canTransitionToSelf = value;
+            controller.Changed();
+        }
+    }
+
+    private bool canTransitionToSelf;
 
     public AnimatorTransition WhenInt(string parameter, Compare how, int value)
     {
         intConditions.Add((controller.IndexOf(parameter, isTrigger: false), how, value));
+        controller.Changed();
         return this;
     }
 
     public AnimatorTransition WhenTrigger(string trigger)
     {
         triggers.Add(controller.IndexOf(trigger, isTrigger: true));
+        controller.Changed();
         return this;
     }
 
@@ -64,6 +79,8 @@ public sealed class AnimatorTransition
     public AnimatorTransition ExitWhenFinished(float exitTime = 1)
     {
         ExitTime = exitTime;
+        if (From != null) From.HasTimedTransition = true;
+        controller.Changed();
         return this;
     }
 }
@@ -86,6 +103,11 @@ public sealed class AnimatorController
     public AnimatorState? DefaultState { get; set; }
     internal List<AnimatorTransition> AnyState { get; } = new();
     internal int ParameterCount => parameters.Count;
+
+    /// <summary>Counts changes to the transitions, so that animators know when to look at all of them again.</summary>
+    internal int Revision { get; private set; }
+
+    internal void Changed() => Revision++;
 
     public AnimatorController AddInt(string name, int defaultValue = 0)
     {
@@ -112,6 +134,7 @@ public sealed class AnimatorController
     {
         var t = new AnimatorTransition(this, State(from), State(to));
         t.From!.Transitions.Add(t);
+        Changed();
         return t;
     }
 
@@ -119,6 +142,7 @@ public sealed class AnimatorController
     {
         var t = new AnimatorTransition(this, null, State(to));
         AnyState.Add(t);
+        Changed();
         return t;
     }
 

@@ -44,10 +44,11 @@ public sealed class AudioPlayer : Component
     /// <summary>Seconds played in the current run of the clip.</summary>
     public float PlaybackTime { get; internal set; }
 
-    internal object? Voice { get; set; }
+    internal MixerVoice? Voice { get; set; }
     internal float Length { get; set; }
     internal float AppliedVolume { get; set; } = -1;
     internal float AppliedPan { get; set; } = float.NaN;
+    internal bool AppliedLoop { get; set; }
 
     /// <summary>Starts the clip from its beginning (restarts it when playing).</summary>
     public void Play()

@@ -2,35 +2,31 @@ using System.Numerics;
 
 namespace Tianxia.Engine;
 
-/// <summary>What the window's sound card offers; the null device offers nothing.</summary>
+/// <summary>A sound card: it plays the mixer's stream, pulling frames on a thread of its own.</summary>
 internal interface IAudioDevice : IDisposable
 {
     bool Available { get; }
-    object CreateVoice(AudioClipData clip);
-    void Play(object voice);
-    void Stop(object voice);
-    bool IsPlaying(object voice);
-    void SetVolume(object voice, float volume);
-    void SetPan(object voice, float pan);
-    void Release(object voice);
+
+    /// <summary>Frames a second of the stream the device plays.</summary>
+    int SampleRate { get; }
+
+    /// <summary>Starts pulling frames from <see cref="AudioMixer.Render"/>; called once.</summary>
+    void Start(AudioMixer mixer);
 }
 
 internal sealed class NullAudioDevice : IAudioDevice
 {
     public bool Available => false;
-    public object CreateVoice(AudioClipData clip) => clip;
-    public void Play(object voice) { }
-    public void Stop(object voice) { }
-    public bool IsPlaying(object voice) => false;
-    public void SetVolume(object voice, float volume) { }
-    public void SetPan(object voice, float pan) { }
-    public void Release(object voice) { }
+    public int SampleRate => 44100;
+    public void Start(AudioMixer mixer) { }
     public void Dispose() { }
 }
 
 /// <summary>
 /// Sound for the whole run: the game's <see cref="ISoundSource"/>, the players, and the device.
-/// Clips are made once per name and kept.
+/// Clips are made once per name and kept. With a device, every player is a voice of one
+/// <see cref="AudioMixer"/> whose stream the device plays; without one, players run on their
+/// clips' lengths alone.
 /// </summary>
 public sealed class AudioSystem
 {
@@ -46,12 +42,18 @@ public sealed class AudioSystem
     {
         this.platform = platform;
         Device = device;
+        if (!device.Available) return;
+        Mixer = new AudioMixer(device.SampleRate);
+        device.Start(Mixer);
     }
 
     internal IAudioDevice Device { get; }
 
+    /// <summary>The mix the device plays; null without a device.</summary>
+    internal AudioMixer? Mixer { get; }
+
     /// <summary>False when sound goes nowhere (headless, or no audio device): players run on clip lengths alone.</summary>
-    public bool DeviceAvailable => Device.Available;
+    public bool DeviceAvailable => Mixer != null;
 
     public ISoundSource Source
     {
@@ -80,17 +82,13 @@ public sealed class AudioSystem
         }
         p.PlaybackTime = 0;
         p.IsPlaying = true;
-        if (Device.Available)
+        if (Mixer != null)
         {
-            if (p.Voice == null)
-            {
-                p.Voice = Device.CreateVoice(ClipOf(name));
-                p.AppliedVolume = -1;
-                p.AppliedPan = float.NaN;
-            }
-            p.Length = ClipOf(name).Length;
-            Apply(p);
-            Device.Play(p.Voice);
+            var clip = ClipOf(name);
+            p.Voice ??= new MixerVoice();
+            p.Length = clip.Length;
+            Apply(p, force: true);
+            Mixer.Play(p.Voice, clip, p.Loop);
         }
         else
         {
@@ -101,48 +99,39 @@ public sealed class AudioSystem
     internal void Stop(AudioPlayer p)
     {
         p.IsPlaying = false;
-        if (p.Voice != null) Device.Stop(p.Voice);
+        if (p.Voice != null) Mixer?.Stop(p.Voice);
     }
 
     internal void Release(AudioPlayer p)
     {
-        if (p.Voice != null)
-        {
-            Device.Stop(p.Voice);
-            Device.Release(p.Voice);
-        }
+        if (p.Voice != null) Mixer?.Stop(p.Voice);
         p.Voice = null;
         p.IsPlaying = false;
     }
 
     internal void Step(float scaledDt, float realDt)
     {
+        if (Mixer?.TakeFault() is { } fault) Log.Error($"the sound mix failed and fell silent for a moment: {fault}");
         for (var i = 0; i < players.Count; i++)
         {
             var p = players[i];
             if (!p.IsPlaying) continue;
-            if (p.Voice != null) StepDevice(p, realDt);
+            if (p.Voice != null) StepVoice(p);
             else StepTimed(p, scaledDt);
         }
     }
 
-    private void StepDevice(AudioPlayer p, float realDt)
+    // The mixer plays the clip, loops included; the player only reads where it is.
+    private void StepVoice(AudioPlayer p)
     {
-        p.PlaybackTime += realDt;
-        if (!Device.IsPlaying(p.Voice!))
+        var (playing, seconds) = Mixer!.StateOf(p.Voice!);
+        p.PlaybackTime = seconds;
+        if (!playing)
         {
-            if (p.Loop)
-            {
-                p.PlaybackTime = 0;
-                Device.Play(p.Voice!);
-            }
-            else
-            {
-                p.IsPlaying = false;
-                return;
-            }
+            p.IsPlaying = false;
+            return;
         }
-        Apply(p);
+        Apply(p, force: false);
     }
 
     private static void StepTimed(AudioPlayer p, float scaledDt)
@@ -153,25 +142,21 @@ public sealed class AudioSystem
         else p.IsPlaying = false;
     }
 
-    private void Apply(AudioPlayer p)
+    // Volume and place reach the mixer only when they change.
+    private void Apply(AudioPlayer p, bool force)
     {
         var v = p.EffectiveVolume;
-        if (v != p.AppliedVolume)
-        {
-            Device.SetVolume(p.Voice!, v);
-            p.AppliedVolume = v;
-        }
-        var pan = 0.5f;
+        var pan = 0f;
         if (p.Spatial)
         {
             var dx = p.SceneObject.Position.X - ListenerPosition.X;
-            pan = Math.Clamp(0.5f - dx / (2 * Math.Max(1, p.MaxDistance)), 0.1f, 0.9f); // raylib: 1 is left
+            pan = Math.Clamp(dx / Math.Max(1, p.MaxDistance), -0.8f, 0.8f);
         }
-        if (pan != p.AppliedPan)
-        {
-            Device.SetPan(p.Voice!, pan);
-            p.AppliedPan = pan;
-        }
+        if (!force && v == p.AppliedVolume && pan == p.AppliedPan && p.Loop == p.AppliedLoop) return;
+        Mixer!.Steer(p.Voice!, v, pan, p.Loop);
+        p.AppliedVolume = v;
+        p.AppliedPan = pan;
+        p.AppliedLoop = p.Loop;
     }
 
     internal AudioClipData ClipOf(string name)

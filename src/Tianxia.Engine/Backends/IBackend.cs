@@ -16,6 +16,9 @@ internal interface IBackend : IDisposable
 
     bool CloseRequested { get; }
 
+    /// <summary>The window fills the screen (headless: only remembered).</summary>
+    bool FullScreen { get; set; }
+
     /// <summary>Null when nothing is drawn (headless).</summary>
     IRenderer? Renderer { get; }
 

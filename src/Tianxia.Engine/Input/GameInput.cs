@@ -36,6 +36,15 @@ public sealed class PointerState
     /// <summary>Went up this frame.</summary>
     public bool Released => RawReleased && !input.Cleared;
 
+    /// <summary>
+    /// This frame's press went to a UI control (a button, even one that is not clickable, a slider,
+    /// a list): it is that control's, not a tap on the screen.
+    /// </summary>
+    public bool PressedOnControl { get; internal set; }
+
+    /// <summary>This frame's release ended a press that a UI control had taken.</summary>
+    public bool ReleasedOnControl { get; internal set; }
+
     /// <summary>Mouse wheel notches this frame, positive away from the player.</summary>
     public float Wheel => input.Cleared ? 0 : RawWheel;
 

@@ -37,6 +37,7 @@ internal sealed class FrameRenderer(Platform platform)
         public int Serial;
         public Kind What;
         public int Index;
+        public int Gathered;
 
         public readonly int CompareTo(Item o)
         {
@@ -48,6 +49,7 @@ internal sealed class FrameRenderer(Platform platform)
 
     private readonly List<Camera> cams = new();
     private Item[] items = new Item[1024];
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Camera, DrawOrder> orders = new();
     private IRenderer r = null!;
     private Vector2 camPos;
     private float k;
@@ -97,8 +99,7 @@ internal sealed class FrameRenderer(Platform platform)
             if (e.AliveCount == 0 || !e.IsActiveAndEnabled || !InMask(mask, e.SceneObject)) continue;
             Add(ref n, e.SortOrder, e.SceneObject, Kind.Particles, i);
         }
-        var span = items.AsSpan(0, n);
-        span.Sort();
+        var span = orders.GetOrCreateValue(cam).Sort(items.AsSpan(0, n));
         foreach (ref readonly var it in span)
         {
             switch (it.What)
@@ -115,7 +116,83 @@ internal sealed class FrameRenderer(Platform platform)
     private void Add(ref int n, int order, SceneObject o, Kind kind, int index)
     {
         if (n == items.Length) Array.Resize(ref items, n * 2);
-        items[n++] = new Item { Order = order, Z = o.Position.Z, Serial = o.Serial, What = kind, Index = index };
+        items[n] = new Item { Order = order, Z = o.Position.Z, Serial = o.Serial, What = kind, Index = index, Gathered = n };
+        n++;
+    }
+
+    /// <summary>
+    /// Sorts a camera's items into drawing order. When the camera draws the same things as last
+    /// frame, they are put in last frame's order first and only what moved is moved (an insertion
+    /// sort over a sequence that is nearly in order, given up for a full sort when much moved);
+    /// otherwise they are sorted afresh. Either way the order is the same.
+    /// </summary>
+    private sealed class DrawOrder
+    {
+        private (Kind What, int Index)[] lastGathered = [];
+        private int[] lastOrder = [];
+        private Item[] sorted = new Item[1024];
+        private int lastCount = -1;
+
+        public Span<Item> Sort(Span<Item> gathered)
+        {
+            var n = gathered.Length;
+            if (sorted.Length < n) Array.Resize(ref sorted, Math.Max(n, sorted.Length * 2));
+            var into = sorted.AsSpan(0, n);
+            if (SameAsLast(gathered))
+            {
+                for (var i = 0; i < n; i++) into[i] = gathered[lastOrder[i]];
+                if (!InsertionSort(into, maxShifts: 8 * n + 64)) into.Sort();
+            }
+            else
+            {
+                gathered.CopyTo(into);
+                into.Sort();
+                Remember(gathered);
+            }
+            for (var i = 0; i < n; i++) lastOrder[i] = into[i].Gathered;
+            return into;
+        }
+
+        private bool SameAsLast(Span<Item> gathered)
+        {
+            if (gathered.Length != lastCount) return false;
+            for (var i = 0; i < gathered.Length; i++)
+                if (gathered[i].What != lastGathered[i].What || gathered[i].Index != lastGathered[i].Index) return false;
+            return true;
+        }
+
+        private void Remember(Span<Item> gathered)
+        {
+            lastCount = gathered.Length;
+            if (lastGathered.Length < lastCount)
+            {
+                lastGathered = new (Kind, int)[lastCount];
+                lastOrder = new int[lastCount];
+            }
+            for (var i = 0; i < lastCount; i++) lastGathered[i] = (gathered[i].What, gathered[i].Index);
+        }
+
+        // False when it would take more than maxShifts moves: the span is then only partly sorted.
+        private static bool InsertionSort(Span<Item> s, int maxShifts)
+        {
+            for (var i = 1; i < s.Length; i++)
+            {
+                var it = s[i];
+                var j = i - 1;
+                while (j >= 0 && s[j].CompareTo(it) > 0)
+                {
+                    s[j + 1] = s[j];
+                    j--;
+                    if (--maxShifts < 0)
+                    {
+                        s[j + 1] = it;
+                        return false;
+                    }
+                }
+                s[j + 1] = it;
+            }
+            return true;
+        }
     }
 
     private Vector2 ToPixels(float x, float y) => new(HalfW + (x - camPos.X) * k, HalfH - (y - camPos.Y) * k);

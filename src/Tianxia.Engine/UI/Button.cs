@@ -32,6 +32,9 @@ public sealed class Button : Component, IRaycastTarget, IPointerHandler
         }
     }
 
+    /// <summary>The pointer rests on the button and it could be pressed (or it is held on it).</summary>
+    public bool IsHovered => clickable && IsActiveAndEnabled && Platform.Ui.HoveredControl == this;
+
     /// <summary>Held down by the pointer right now (drawn darker).</summary>
     public bool IsPressed { get; private set; }
 

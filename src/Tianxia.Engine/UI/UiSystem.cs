@@ -6,6 +6,8 @@ namespace Tianxia.Engine;
 /// Routes the pointer to UI elements at the start of each frame: a press goes to the topmost active
 /// element under it (the nearest button, slider or scroll area from there up the tree); moving a
 /// press on a row of a scroll area by more than <see cref="DragThreshold"/> turns it into a scroll.
+/// It also tells which control the pointer rests on (<see cref="Hovered"/>) and whether this
+/// frame's press and release went to a control.
 /// </summary>
 public sealed class UiSystem
 {
@@ -17,6 +19,8 @@ public sealed class UiSystem
     private ScrollArea? scrollCandidate;
     private Vector2 pressPos;
     private int sortedFrame = -1;
+    private IPointerHandler? hovered;
+    private int hoveredFrame = -1;
 
     internal UiSystem(Platform platform) => this.platform = platform;
 
@@ -34,6 +38,29 @@ public sealed class UiSystem
             if (hit != null) return hit;
         }
         return null;
+    }
+
+    /// <summary>
+    /// The control (button, slider, scroll area) under the pointer this frame, or null; while a
+    /// press is held only the control that took it counts, and only while the pointer is over it.
+    /// Worked out on the first ask of a frame.
+    /// </summary>
+    public SceneObject? Hovered => (HoveredControl as Component)?.SceneObject;
+
+    internal IPointerHandler? HoveredControl
+    {
+        get
+        {
+            // Resting on a control only changes how it looks: where nobody looks, nothing is under the pointer.
+            if (!platform.ShowsPictures) return null;
+            var frame = platform.Time.FrameCount;
+            if (hoveredFrame == frame) return hovered;
+            hoveredFrame = frame;
+            var hit = HitTest(platform.Input.Pointer.Position);
+            var under = hit == null ? null : FindHandler(hit);
+            hovered = target == null || under == target ? under : null;
+            return hovered;
+        }
     }
 
     /// <summary>Canvases in drawing order (lowest sort order first, then creation order).</summary>
@@ -72,6 +99,8 @@ public sealed class UiSystem
     internal void Process()
     {
         var ptr = platform.Input.Pointer;
+        ptr.PressedOnControl = false;
+        ptr.ReleasedOnControl = false;
         if (target is Component { IsActiveAndEnabled: false }) Cancel();
 
         if (ptr.RawPressed)
@@ -83,6 +112,7 @@ public sealed class UiSystem
                 pressPos = Canvas.FromPointer(ptr.PressPosition);
                 scrollCandidate = FindUp<ScrollArea>(hit);
                 var handler = FindHandler(hit);
+                ptr.PressedOnControl = handler != null;
                 // A button that is not clickable swallows the press; dragging from it may still scroll its list.
                 if (handler is { AcceptsPointer: true })
                 {
@@ -116,6 +146,7 @@ public sealed class UiSystem
             var over = hit != null && IsAtOrBelow(hit, ((Component)t).SceneObject);
             target = null;
             scrollCandidate = null;
+            ptr.ReleasedOnControl = true;
             t.OnPointerUp(Canvas.FromPointer(ptr.ReleasePosition), over);
         }
         else if (ptr.RawReleased)

@@ -72,8 +72,10 @@ public sealed class ParticleEmitter : Component
 
     internal ReadOnlySpan<Particle> Alive => particles.AsSpan(0, AliveCount);
 
+    /// <summary>Spawns <paramref name="count"/> particles at once (none when the platform shows no pictures).</summary>
     public void Burst(int count)
     {
+        if (!Platform.ShowsPictures) return;
         for (var i = 0; i < count; i++) Spawn();
     }
 

@@ -8,6 +8,8 @@ using Tianxia.Battle.Orders;
 using Tianxia.Battle.Pilots;
 using Tianxia.Battle.Soldiers;
 using Tianxia.Engine;
+using Tianxia.Skills;
+using Tianxia.Skills.Casting;
 using Tianxia.State;
 
 namespace Tianxia.Battle;
@@ -95,7 +97,7 @@ public sealed partial class WarSceneController
         this.leftPilot = leftPilot;
         this.rightPilot = rightPilot;
         this.sound = sound ?? SilentBattle.Instance;
-        this.magic = magic ?? NoMagic.Instance;
+        this.magic = magic ?? new MagicController(MagicManager.Instance);
         commands = new BattleCommand(this);
     }
 
@@ -336,7 +338,7 @@ public sealed partial class WarSceneController
     public void OnWarResult(WhichSide side, bool fled)
     {
         OnPauseGame();
-        if (state == State.Magic) magic.OnMagicOver();
+        magic.OnWarOver();
         state = State.End;
         loser = side;
         IsEscape = isEscape = fled;
@@ -359,7 +361,7 @@ public sealed partial class WarSceneController
     /// <summary>The clock ran out: a draw.</summary>
     public void OnTimeUp()
     {
-        if (state == State.Magic) magic.OnMagicOver();
+        magic.OnWarOver();
         Finish(2);
     }
 

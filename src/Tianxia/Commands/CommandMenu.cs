@@ -81,9 +81,11 @@ public abstract class CommandMenu : CommandPanel
 
     /// <summary>
     /// Builds the menu panel, hidden, centred on <paramref name="parent"/>: the buttons on the right
-    /// with <paramref name="captions"/>, the returned area on the left for the information block.
+    /// with <paramref name="captions"/> and their <paramref name="tips"/>, the returned area on the
+    /// left for the information block.
     /// </summary>
-    protected static (T Menu, SceneObject InfoArea) Build<T>(SceneObject parent, string name, IReadOnlyList<string> captions, Action onBack)
+    protected static (T Menu, SceneObject InfoArea) Build<T>(SceneObject parent, string name, IReadOnlyList<string> captions,
+        IReadOnlyList<string> tips, Action onBack)
         where T : CommandMenu, new()
     {
         var panel = UiKit.Panel(parent, name, Vector2.Zero, Size).SceneObject;
@@ -96,7 +98,7 @@ public abstract class CommandMenu : CommandPanel
             int idx = i;
             // The handler plays the click when the menu takes the command.
             menu.commands[i] = UiKit.Button(panel, "Command" + i.ToString(CultureInfo.InvariantCulture), captions[i],
-                new Vector2(290, 190 - 80 * i), () => menu.OnCommandsButtonClickHandler(idx)).Silent();
+                new Vector2(290, 190 - 80 * i), () => menu.OnCommandsButtonClickHandler(idx)).Silent().Tip(tips[i]);
         }
         menu.backButton = UiKit.BackButton(panel, new Vector2(290, -215), onBack);
         return (menu, infoArea);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tianxia.State;
+using Tianxia.Widgets.Rows;
 
 namespace Tianxia.Commands;
 
@@ -31,25 +32,15 @@ public static class GeneralRows
             + ArmName(gi) + Num(gi.soldierCur + gi.knightCur) + text.ren;
     }
 
-    /// <summary>A row of the conscription list: name, troops of most troops (right-aligned in seven places), arm.</summary>
-    public static string ConscriptionRow(int g)
-    {
-        var gi = Informations.Instance.generals![g];
-        var troops = Num(gi.soldierCur + gi.knightCur) + "/" + Num(gi.soldierMax + gi.knightMax);
-        return NameColumn(Padded(g)) + troops.PadLeft(7) + "      " + ArmName(gi);
-    }
-
     /// <summary>
     /// The padded name followed by the spaces that end the name column, five Chinese characters
     /// wide: four spaces after a three-character name, as many as it takes after any other.
     /// </summary>
-    public static string NameColumn(string padded) => padded + new string(' ', Math.Max(0, NameColumnWidth - HalfWidths(padded)));
+    public static string NameColumn(string padded) => padded + new string(' ', Math.Max(0, NameColumnWidth - Columns.Cells(padded)));
 
     /// <summary>The name column's width in half characters (a space or digit is one, a Chinese character two).</summary>
     public const int NameColumnWidth = 10;
 
-    /// <summary>The width of <paramref name="text"/> in half characters of the game's font.</summary>
-    public static int HalfWidths(string text) => text.Sum(c => c < 0x80 ? 1 : 2);
 
     /// <summary>Four characters without the padding spaces of a two-character name.</summary>
     public static bool IsFourWide(string name) => name.Length == 4 && name[1] != ' ' && name[2] != ' ';

@@ -1,12 +1,16 @@
 using System.Numerics;
+using Tianxia.Chronicle;
 using Tianxia.Engine;
+using Tianxia.Records.Screens;
+using Tianxia.Settings;
 using Tianxia.Widgets;
 
 namespace Tianxia.Domestic;
 
 /// <summary>
-/// The "Domestic" screen over the map of the land: the king panel on the left, the ten commands
-/// and the way back to the title on the right, the end-of-phase confirmation in the middle.
+/// The "Domestic" screen over the map of the land: the king panel on the left, the ten commands,
+/// the settings and the way back to the title on the right, the end-of-phase confirmation in the
+/// middle.
 /// </summary>
 public static class DomesticScene
 {
@@ -16,7 +20,26 @@ public static class DomesticScene
         "使用物品", "武将情报", "劝降俘虏", "搜索人才", "修筑城防", "开发城池", "势力地图", "武将升官", "结束内政", "储存进度",
     ];
 
+    /// <summary>What each command does, in a line, shown when the pointer rests on its button.</summary>
+    public static readonly IReadOnlyList<string> CommandTips =
+    [
+        "把城中的物品交给武将使用",
+        "查看本国武将的能力、兵力与装备",
+        "劝说本国关押的俘虏归降",
+        "派武将在城中搜索人才与物品",
+        "派武将修筑城墙，提高城防",
+        "派武将开发城池，增加人口",
+        "查看天下各势力的城池与实力",
+        "为升至新阶的武将授予新官职与技能",
+        "结束今年的内政，回到地图",
+        "把当前的进度存入八个栏位之一",
+    ];
+
     public const string ReturnCaption = "返回标题";
+    public const string SettingsCaption = "设置";
+
+    /// <summary>Asked before the title when the phase holds something no record has.</summary>
+    public const string LeaveQuestion = "本年内政尚未记录，\n返回标题画面吗？";
     public const string EndQuestion = "结束今年的内政吗？";
     public const string BackdropArt = "Map/Strategy";
 
@@ -37,6 +60,13 @@ public static class DomesticScene
         CommandPanel(menu, new Vector2(238, 0), ia);
         DomesticPanels.Install(canvas, ia);
         ia.SetCommandPanel(IAController.EndOfPhase, EndConfirmation(canvas, ia));
+        ia.settings = SettingsPanel.Create(canvas);
+        ia.leaveBox = UiKit.ConfirmBox(canvas, "LeaveBox", Vector2.Zero, ia.OnLeaveConfirmed, ia.OnLeaveCancelled, LeaveQuestion, modal: true);
+        ia.leaveBox.Ok.Silent();
+        ia.leaveBox.Cancel.Silent();
+        ia.leaveBox.Hide();
+        ia.notice = RecordNotice.Create(canvas);
+        YearSummary.Create(canvas);
     }
 
     private static void KingPanel(SceneObject parent, Vector2 position)
@@ -72,9 +102,10 @@ public static class DomesticScene
         for (int i = 0; i < IAController.CommandCount; i++)
         {
             var at = new Vector2(i % 2 == 0 ? -112 : 112, 180 - 84 * (i / 2));
-            ia.commandsButton[i] = UiKit.Button(panel, $"Command{i}", CommandCaptions[i], at, handlers[i], CommandSize).Silent();
+            ia.commandsButton[i] = UiKit.Button(panel, $"Command{i}", CommandCaptions[i], at, handlers[i], CommandSize).Silent().Tip(CommandTips[i]);
         }
-        ia.returnButton = UiKit.Button(panel, "ReturnStart", ReturnCaption, new Vector2(0, -262), ia.OnReturnStart, new Vector2(240, 60)).Silent();
+        ia.settingsButton = UiKit.Button(panel, "Settings", SettingsCaption, new Vector2(-112, -262), ia.OnSettings, CommandSize).Silent();
+        ia.returnButton = UiKit.Button(panel, "ReturnStart", ReturnCaption, new Vector2(112, -262), ia.OnReturnStart, CommandSize).Silent();
     }
 
     /// <summary>The confirmation over a veil that keeps taps from the menu behind it.</summary>
@@ -84,7 +115,6 @@ public static class DomesticScene
         // The box's buttons are made before the controller that sits on the overlay.
         DomesticEndCtrl? end = null;
         var box = UiKit.ConfirmBox(overlay, "Box", Vector2.Zero, () => end!.OnOKButtonHandler(), () => end!.OnCancelButtonHandler(), EndQuestion);
-        box.Cancel.SceneObject.Add<BackOnEscape>();
         box.Ok.Silent(); // the controller plays the click of both
         box.Cancel.Silent();
         end = overlay.Add<DomesticEndCtrl>();

@@ -1,4 +1,7 @@
 using Tianxia.Engine;
+using Tianxia.Records;
+using Tianxia.Records.Screens;
+using Tianxia.Settings;
 using Tianxia.Sound;
 using Tianxia.State;
 using Tianxia.Widgets;
@@ -29,6 +32,16 @@ public sealed class IAController : Component, IDomesticMenu
 
     /// <summary>The button that leaves for the title.</summary>
     public Button? returnButton;
+
+    /// <summary>The button that opens the settings, and the settings it opens.</summary>
+    public Button? settingsButton;
+    public SettingsPanel? settings;
+
+    /// <summary>Asked before leaving for the title while the phase holds something no record has.</summary>
+    public ConfirmBox? leaveBox;
+
+    /// <summary>Where the player is told that the automatic record could not be written.</summary>
+    public RecordNotice? notice;
 
     /// <summary>The menu object, hidden while a full panel is open.</summary>
     public SceneObject? menu;
@@ -63,6 +76,7 @@ public sealed class IAController : Component, IDomesticMenu
     protected override void Start()
     {
         SoundController.Instance.PlayBackgroundMusic("Music02");
+        WriteAutoRecord();
         ResetState();
         // Played by the computer (the simulator), the phase ends as soon as it opens.
         if (Controller.playerByComputer)
@@ -128,6 +142,8 @@ public sealed class IAController : Component, IDomesticMenu
             SetUsable(commandsButton[i], IsAvailable(i));
         if (returnButton != null)
             SetUsable(returnButton, true);
+        if (settingsButton != null)
+            SetUsable(settingsButton, true);
     }
 
     /// <summary>A full panel closed: the menu comes back.</summary>
@@ -137,15 +153,61 @@ public sealed class IAController : Component, IDomesticMenu
         menu?.SetActive(true);
     }
 
-    /// <summary>Leaves for the title; nothing is saved.</summary>
+    /// <summary>
+    /// Leaves for the title; nothing is saved, so while the phase holds something that no record
+    /// has, the player is asked first.
+    /// </summary>
     public void OnReturnStart()
     {
         if (state != 0 || isLeaving)
             return;
-        isLeaving = true;
         PlayClickSound();
+        if (leaveBox != null && RecordProgress.HasUnrecorded)
+        {
+            DisableCommands();
+            selectIdx = -1;
+            leaveBox.Show();
+            return;
+        }
+        LeaveForTitle();
+    }
+
+    /// <summary>OK of the question: the title follows once the click has sounded.</summary>
+    public void OnLeaveConfirmed() => AnswerLeave(LeaveForTitle);
+
+    public void OnLeaveCancelled() => AnswerLeave(ResetState);
+
+    private void AnswerLeave(Action then)
+    {
+        if (isLeaving || leaveBox is not { IsShown: true })
+            return;
+        PlayClickSound();
+        leaveBox.Hide();
+        then();
+    }
+
+    private void LeaveForTitle()
+    {
+        isLeaving = true;
         SetAllUsable(false);
         After(LeaveDelay, () => Scenes.Load("Menu"));
+    }
+
+    /// <summary>The settings open over the menu, which waits under their shade.</summary>
+    public void OnSettings()
+    {
+        if (state != 0 || isLeaving || settings == null)
+            return;
+        PlayClickSound();
+        settings.Show();
+    }
+
+    // The phase starts in the automatic record; when it cannot be written the player is told.
+    private void WriteAutoRecord()
+    {
+        var result = AutoRecord.Write();
+        if (!result.Succeeded)
+            notice?.Show(AutoRecord.LabelText + result.Message);
     }
 
     public void PlayClickSound() => SoundController.Instance.PlaySound("Click");
@@ -165,6 +227,8 @@ public sealed class IAController : Component, IDomesticMenu
             SetUsable(b, usable);
         if (returnButton != null)
             SetUsable(returnButton, usable);
+        if (settingsButton != null)
+            SetUsable(settingsButton, usable);
     }
 
     private static void SetUsable(Button b, bool usable)

@@ -44,12 +44,13 @@ internal static class GameHost
         var recent = RecentLog.Follow();
         Log.Info($"{GameVersion.Banner} starting {DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)} on {GameVersion.Platform}; data in {GameFiles.DataDirectory}");
         if (options.Seed is { } seed) GameRandom.Source = new SeededRandom(seed);
+        Skills.Scene.SkillGallery.Skill = options.Cast;
 
         Platform platform;
         try
         {
             platform = options.Headless
-                ? Platform.CreateHeadless(new HeadlessOptions { StrictErrors = false })
+                ? Platform.CreateHeadless(new HeadlessOptions { StrictErrors = false, ShowPictures = false })
                 : Platform.CreateWindow(new WindowOptions { FullScreen = options.FullScreen, Icons = IconCommand.WindowIcons() });
         }
         catch (WindowUnavailableException e)
@@ -73,6 +74,7 @@ internal static class GameHost
 
         var crashed = CrashGuard.Run(platform, options.Frames, GameFiles.DataDirectory, recent, GameSetup.BeforeCrashReport);
         Log.Info($"stopped after {platform.Time.FrameCount} frames");
+        Log.Info($"peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB; managed heap now {GC.GetGCMemoryInfo().HeapSizeBytes / (1024 * 1024)} MB");
 
         var code = crashed ? 1 : 0;
         if (options.Screenshot != null)

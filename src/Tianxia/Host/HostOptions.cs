@@ -17,6 +17,9 @@ internal sealed record HostOptions
     public bool Verbose { get; init; }
     public string? InputFile { get; init; }
 
+    /// <summary>With --scene Battle: the player's general casts this skill as soon as the field opens.</summary>
+    public int? Cast { get; init; }
+
     public bool FullScreen { get; init; }
 
     /// <summary>Print the version and stop.</summary>
@@ -34,6 +37,7 @@ internal sealed record HostOptions
           --data-dir DIR     keep records, preferences and the log in DIR
           --verbose          copy the log to stderr
           --input FILE       replay a script of pointer and key actions
+          --cast N           in the scene Battle, cast skill N (0 … 49) at once
           --version          print the version and stop
         """;
 
@@ -56,6 +60,7 @@ internal sealed record HostOptions
                 "--seed" => o with { Seed = ParseSeed(Value()) },
                 "--data-dir" => o with { DataDir = NonEmpty(a, Value()) },
                 "--input" => o with { InputFile = NonEmpty(a, Value()) },
+                "--cast" => o with { Cast = SkillIndex(a, Value()) },
                 _ => throw new UsageException($"unknown option \"{a}\""),
             };
         }
@@ -73,6 +78,11 @@ internal sealed record HostOptions
         int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
             ? n
             : throw new UsageException($"{option} needs a whole number above 0, not \"{v}\"");
+
+    private static int SkillIndex(string option, string v) =>
+        int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n < 50
+            ? n
+            : throw new UsageException($"{option} needs a skill index 0 … 49, not \"{v}\"");
 
     private static ulong ParseSeed(string v) =>
         ulong.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n)

@@ -5,13 +5,13 @@ namespace Tianxia.Host;
 
 /// <summary>
 /// Timed player actions replayed into a run, one per line: <c>F press X Y</c>, <c>F release X Y</c>,
-/// <c>F move X Y</c>, <c>F key NAME</c>, <c>F shot FILE</c>. F is the frame (1 is the first), X and
+/// <c>F move X Y</c>, <c>F key NAME</c>, <c>F close</c> (the window's close button), <c>F shot FILE</c>. F is the frame (1 is the first), X and
 /// Y are canvas units from the bottom-left corner (0 … 1024, 0 … 768, y up). Blank lines and lines
 /// starting with '#' are skipped.
 /// </summary>
 internal sealed class InputScript
 {
-    public enum Kind { Press, Release, Move, Key, Shot }
+    public enum Kind { Press, Release, Move, Key, Close, Shot }
 
     public readonly record struct Action(int Frame, Kind What, float X, float Y, Key Key, string File);
 
@@ -71,11 +71,13 @@ internal sealed class InputScript
             case "key":
                 if (!Keys.TryParse(rest, out var key)) throw Bad($"\"{rest}\" is not a key name");
                 return new Action(frame, Kind.Key, 0, 0, key, "");
+            case "close":
+                return new Action(frame, Kind.Close, 0, 0, Key.None, "");
             case "shot":
                 if (rest.Length == 0) throw Bad("shot needs a file name");
                 return new Action(frame, Kind.Shot, 0, 0, Key.None, rest);
             default:
-                throw Bad($"unknown action \"{parts[1]}\" (press, release, move, key or shot)");
+                throw Bad($"unknown action \"{parts[1]}\" (press, release, move, key, close or shot)");
         }
     }
 
@@ -102,6 +104,7 @@ internal sealed class InputScript
                     case Kind.Release: platform.Input.Release(a.X, a.Y); break;
                     case Kind.Move: platform.Input.Move(a.X, a.Y); break;
                     case Kind.Key: platform.Input.PressKey(a.Key); break;
+                    case Kind.Close: platform.RequestClose(); break;
                 }
         };
         platform.FrameFinished += frame =>

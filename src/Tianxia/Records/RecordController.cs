@@ -39,6 +39,54 @@ public sealed class RecordController
     public static void Configure(string dataDirectory, IPreferences preferences) =>
         instance = new RecordController(dataDirectory, preferences);
 
+    /// <summary>Whether this run keeps records at all (the game does; tools and most tests do not).</summary>
+    public static bool IsConfigured => instance != null;
+
+    /// <summary>Forgets the shared instance (<see cref="GameStatics.ResetAll"/>).</summary>
+    public static void Reset() => instance = null;
+
+    /// <summary>The automatic record's file, beside the eight slots; it has no summary in the preferences.</summary>
+    public const string AutoFileName = "AUTO.SAV.xml";
+
+    public string AutoRecordPath => Path.Combine(RecordsDirectory, AutoFileName);
+
+    public bool HasAutoRecord => File.Exists(AutoRecordPath);
+
+    /// <summary>Writes the running game as the automatic record; the eight slots and their summaries stay as they are.</summary>
+    public SaveResult SaveAutoRecord()
+    {
+        var result = SaveFile(AutoRecordPath);
+        if (!result.Succeeded) GameLog.Write(result.Message);
+        return result;
+    }
+
+    /// <summary>Loads the automatic record in place of the running game, as <see cref="LoadRecord"/> does a slot.</summary>
+    public LoadResult LoadAutoRecord(RecordCallback? recordCallback = null)
+    {
+        var result = LoadFile(AutoRecordPath);
+        if (result.Succeeded) recordCallback?.Invoke();
+        else TextResourceLoader.Log(result.Problems);
+        return result;
+    }
+
+    /// <summary>The scenario, summary and time of writing of slot <paramref name="index"/>'s file (−1: the automatic record); null without a readable file.</summary>
+    public RecordStamp? GetStamp(int index)
+    {
+        string path = index == AutoSlot ? AutoRecordPath : RecordPath(index);
+        if (SummaryOf(path) is not { } head) return null;
+        try
+        {
+            return new RecordStamp(HeadOf(head), head.ModSelect, File.GetLastWriteTime(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The slot number the screens give the automatic record.</summary>
+    public const int AutoSlot = -1;
+
     public string RecordsDirectory { get; }
 
     /// <summary>"KESTO0" + n + ".SAV.xml" for slot index 0 … 7 (n = index + 1).</summary>
@@ -74,9 +122,11 @@ public sealed class RecordController
         HistoryTime = preferences.GetInt(key + "HistoryTime", -1),
     };
 
-    private RecordHeadInfo? FromFile(int slot)
+    private RecordHeadInfo? FromFile(int slot) => SummaryOf(RecordPath(slot)) is { } head ? HeadOf(head) : null;
+
+    // What the record file at the path says about itself; null without a readable, sound head.
+    private static RecordSnapshot? SummaryOf(string path)
     {
-        string path = RecordPath(slot);
         string text;
         try
         {
@@ -87,10 +137,11 @@ public sealed class RecordController
         {
             return null;
         }
-        return RecordReader.ReadSummary(FileName(slot), text) is { } head
-            ? new RecordHeadInfo { generalIdx = head.GeneralIdx, cityNum = head.CityNum, generalNum = head.GeneralNum, HistoryTime = head.HistoryTime }
-            : null;
+        return RecordReader.ReadSummary(Path.GetFileName(path), text);
     }
+
+    private static RecordHeadInfo HeadOf(RecordSnapshot head) =>
+        new() { generalIdx = head.GeneralIdx, cityNum = head.CityNum, generalNum = head.GeneralNum, HistoryTime = head.HistoryTime };
 
     /// <summary>
     /// Saves the running game into slot <paramref name="index"/> (0 … 7) and reports the outcome to
@@ -232,7 +283,7 @@ public sealed class RecordController
         Controller.MODSelect = loaded.ModSelect;
         Controller.kingIndex = loaded.KingIndex;
         Controller.historyTime = loaded.HistoryTime;
-        HistoryTimeController.Reset();
+        GameStatics.LoadedGame();
         return LoadResult.Success([]);
     }
 

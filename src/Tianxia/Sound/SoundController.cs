@@ -83,22 +83,30 @@ public sealed class SoundController
     }
 
     /// <summary>
-    /// Makes the named clips on a background thread so that the first frames are not held up; a
-    /// piece of music asked for before its clip is ready starts as soon as it is.
+    /// Makes the named clips in the background so that the first frames are not held up: the
+    /// first name alone (it is wanted first), then the rest a few at a time, leaving most cores
+    /// to the game while it starts. A piece of music asked for before its clip is ready starts
+    /// as soon as it is.
     /// </summary>
     public Task WarmUp(ISoundSource source, IEnumerable<string> names)
     {
         var list = names.ToList();
         foreach (var n in list) warming[n] = true;
+        var workers = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
         return Task.Run(() =>
         {
-            foreach (var n in list)
-            {
-                try { source.Make(n); }
-                catch (Exception e) { Log.Error($"sound \"{n}\" could not be made in advance: {e.Message}"); }
-                warming.TryRemove(n, out _);
-            }
+            if (list.Count == 0) return;
+            Make(source, list[0]);
+            Parallel.ForEach(Partitioner.Create(list.Skip(1), EnumerablePartitionerOptions.NoBuffering), workers,
+                n => Make(source, n));
         });
+    }
+
+    private void Make(ISoundSource source, string name)
+    {
+        try { source.Make(name); }
+        catch (Exception e) { Log.Error($"sound \"{name}\" could not be made in advance: {e.Message}"); }
+        warming.TryRemove(name, out _);
     }
 
     private bool IsReady(string name) => !warming.ContainsKey(name);
@@ -109,10 +117,12 @@ public sealed class SoundController
         StartMusic(go);
     }
 
+    // The fade first: it silences the player, so the piece starts from nothing even when the
+    // sound card reads the stream before the next frame.
     private void StartMusic(SceneObject go)
     {
-        go.Get<AudioPlayer>()!.Play();
         go.GetOrAdd<MusicController>().SetInfo(true, musicVolume);
+        go.Get<AudioPlayer>()!.Play();
     }
 
     private SceneObject GetSound(string soundName, float volume, Vector3? position)

@@ -3,6 +3,7 @@ namespace Tianxia.State;
 /// <summary>Cross-scene state that is not part of the store: the scenario, the player's king and the year.</summary>
 public static partial class Controller
 {
+    /// <summary>The year of the coalition scenario, which a game is in before any scenario is chosen.</summary>
     public const int FirstYear = 190;
 
     /// <summary>Scenario index 0 … 4.</summary>

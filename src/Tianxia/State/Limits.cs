@@ -71,7 +71,8 @@ public static class Limits
     public static readonly Limit Loyalty = new(LoyaltyMin, LoyaltyMax, "忠心");
     public static readonly Limit Troops = new(0, TroopsMax, "兵数");
     public static readonly Limit Escape = new(0, EscapeMax, "连续逃出的次数");
-    public static readonly Limit Year = new(Controller.FirstYear, YearMax, "年代");
+    /// <summary>From the first year of the earliest scenario on.</summary>
+    public static readonly Limit Year = new(Scenarios.EarliestYear, YearMax, "年代");
 
     public static readonly Limit City = new(-1, Informations.CityCount - 1, "城市编号");
     public static readonly Limit General = new(0, Informations.GeneralCount - 1, "武将编号");

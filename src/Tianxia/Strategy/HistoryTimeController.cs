@@ -26,7 +26,7 @@ public sealed partial class HistoryTimeController : Component
 
     public void TimePassing()
     {
-        if (StrategyController.state != StrategyController.State.Normal)
+        if (!strCtrl.IsRunning)
             return;
         var clock = new CalendarClock(Controller.historyTime, month, timeCount, timeTick);
         var happened = CalendarRules.TimePassing(ref clock, Time.DeltaTime);

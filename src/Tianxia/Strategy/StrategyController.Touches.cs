@@ -49,8 +49,30 @@ public sealed partial class StrategyController
         return null;
     }
 
+    /// <summary>The player has stopped time with Space; the map still answers taps.</summary>
+    public bool IsHeld { get; private set; }
+
+    /// <summary>Time passes and the armies march: the map runs and the player has not stopped it.</summary>
+    public bool IsRunning => state == State.Normal && !IsHeld;
+
+    /// <summary>The "暂停" sign shown while the player holds the map.</summary>
+    public SceneObject? heldSign;
+
+    /// <summary>Space: the player stops the map's time, or lets it run again.</summary>
+    public void ToggleHeld()
+    {
+        IsHeld = !IsHeld;
+        heldSign?.SetActive(IsHeld);
+        if (IsHeld)
+            SetArmyPause();
+        else
+            SetArmyResume();
+    }
+
     private void OnNormalMode()
     {
+        if (Input.KeyPressed(Key.Space))
+            ToggleHeld();
         MapTouch.PanWithKeys(Input, MapCamera, Time.UnscaledDeltaTime);
         if (touch.Step(Input, MapCamera))
             OnTap();

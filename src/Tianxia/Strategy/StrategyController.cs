@@ -144,7 +144,8 @@ public sealed partial class StrategyController : Component, IStrategyMap
                 return;
             state = State.Normal;
             touch.Cancel();
-            SetArmyResume();
+            if (!IsHeld)
+                SetArmyResume();
         });
     }
 
@@ -192,7 +193,7 @@ public sealed partial class StrategyController : Component, IStrategyMap
             armyInfo.pos = pathfinding.GetCityPos(armyInfo.cityFrom);
         var army = armyTemplate.Instantiate(Platform, root, armyInfo.pos);
         army.Get<ArmyController>()!.InitArmyInfo(armyInfo);
-        if (state != State.Normal)
+        if (!IsRunning)
             (armyInfo.armyCtrl as ArmyController)?.Pause();
     }
 
@@ -210,7 +211,8 @@ public sealed partial class StrategyController : Component, IStrategyMap
     public int KingGeneral() => store.GetKingInfo(Controller.kingIndex)?.generalIdx ?? -1;
 
     // Whether the message has been typed out and the screen is pressed now.
-    private bool TappedAfterMessage() => !dialog.IsShowingText() && Input.Pointer.Pressed;
+    // A press that a control took (the speed switch above all) is that control's, not the tap.
+    private bool TappedAfterMessage() => !dialog.IsShowingText() && Input.Pointer.Pressed && !Input.Pointer.PressedOnControl;
 
     /// <summary>Every way out of the map runs at normal speed and keeps the camera for the return.</summary>
     private void LeaveTo(string scene)

@@ -1,18 +1,20 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Tianxia.Records;
+using Tianxia.Skills;
+using Tianxia.Skills.Table;
 using Tianxia.State;
 
 namespace Tianxia.Tools;
 
 /// <summary>
-/// <c>check FILE...</c>: runs on each scenario or record file the checks the game runs before it
-/// loads one, and prints "ok" or every problem found. Exit code 0 when all files are valid, 1
+/// <c>check FILE...</c>: runs on each scenario, record or skill file the checks the game runs
+/// before it loads one, and prints "ok" or every problem found. Exit code 0 when all files are valid, 1
 /// otherwise, 2 when no file was named.
 /// </summary>
 internal static partial class CheckCommand
 {
-    public const string Usage = "usage: Tianxia check FILE...   (scenario files MOD01.xml … MOD05.xml, record files KESTO0n.SAV.xml)";
+    public const string Usage = "usage: Tianxia check FILE...   (scenario files MOD01.xml … MOD05.xml, record files KESTO0n.SAV.xml, the skill table MagicConfig.xml and its effects MagicEffects.xml)";
 
     public static int Run(string[] args, TextWriter output)
     {
@@ -49,8 +51,11 @@ internal static partial class CheckCommand
             return [TextFiles.Unreadable(origin, e).ToString()];
         }
         if (IsRecord(origin, text)) return Texts(RecordController.Check(origin, text));
+        var resource = new TextResource(origin, text);
+        if (IsSkillTable(origin, text)) return Texts(MagicManager.Check(resource));
+        if (IsNamed(origin, MagicEffectMap.ResourceName)) return Texts(EffectProblems(resource));
         var index = ScenarioIndex(origin, text);
-        if (index >= 0) return Texts(MODLoadController.Check(new TextResource(origin, text), index));
+        if (index >= 0) return Texts(MODLoadController.Check(resource, index));
         var problems = new List<FileProblem>();
         if (new XmlInput(origin, problems).ParseRoot(text) == null) return Texts(problems);
         return ["无法判断剧本编号：文件名应为 MOD01.xml … MOD05.xml，或君主数应为 14、18、8 或 5"];
@@ -61,6 +66,21 @@ internal static partial class CheckCommand
     // A record is named as the slots are (….SAV.xml) or has the record's root element.
     private static bool IsRecord(string fileName, string text) =>
         RecordName().IsMatch(fileName) || XmlInput.RootName(text) == RecordReader.RootName;
+
+    // The skill table is named as the game names it, or its rows carry a SEQUENCE.
+    private static bool IsSkillTable(string fileName, string text) =>
+        IsNamed(fileName, MagicManager.xmlName)
+        || new XmlInput(fileName, []).ParseRoot(text)?.Elements().FirstOrDefault()?.Attribute("SEQUENCE") != null;
+
+    private static bool IsNamed(string fileName, string resource) =>
+        string.Equals(Path.GetFileNameWithoutExtension(fileName), resource, StringComparison.OrdinalIgnoreCase);
+
+    private static List<FileProblem> EffectProblems(TextResource resource)
+    {
+        var problems = new List<FileProblem>();
+        MagicEffectMap.Read(resource, problems);
+        return problems;
+    }
 
     // The scenario a file stands for: its name MOD0n, else the number of its kings.
     private static int ScenarioIndex(string fileName, string text)

@@ -54,7 +54,7 @@ internal static class SimulateCommand
         {
             GameLog.Sink = Log.Warn;
             GameRandom.Source = new SeededRandom(options.Seed);
-            using var platform = Platform.CreateHeadless(new HeadlessOptions { FrameTime = 1f / FramesPerSecond });
+            using var platform = Platform.CreateHeadless(new HeadlessOptions { FrameTime = 1f / FramesPerSecond, ShowPictures = false });
             platform.Scenes.RegisterAll(SceneTable.All);
             platform.Art.Source = new ArtLibrary();
             platform.Audio.Source = new SilentSounds();

@@ -4,15 +4,26 @@ using Tianxia.Engine;
 namespace Tianxia.Widgets;
 
 /// <summary>
-/// Esc presses the Back button this sits on, but only the one whose panel was opened last: with a
-/// panel open over another, Esc closes the top one.
+/// A key that presses the button this sits on, but only the one shown last among those that
+/// answer the same key: with a box open over a panel, the key acts on the box.
 /// </summary>
-public sealed class BackOnEscape : Component
+public abstract class KeyShortcut : Component
 {
-    // Per platform, the Back buttons in the order their panels became visible.
-    private static readonly ConditionalWeakTable<Platform, List<BackOnEscape>> Open = new();
+    // Per platform and key, the buttons in the order they became visible.
+    private static readonly ConditionalWeakTable<Platform, Dictionary<Key, List<KeyShortcut>>> Open = new();
 
-    private List<BackOnEscape> Stack => Open.GetOrCreateValue(Platform);
+    /// <summary>The key this button answers.</summary>
+    protected abstract Key Key { get; }
+
+    private List<KeyShortcut> Stack
+    {
+        get
+        {
+            var byKey = Open.GetOrCreateValue(Platform);
+            if (!byKey.TryGetValue(Key, out var stack)) byKey[Key] = stack = [];
+            return stack;
+        }
+    }
 
     protected override void OnEnable() => Stack.Add(this);
 
@@ -20,8 +31,20 @@ public sealed class BackOnEscape : Component
 
     protected override void Update()
     {
-        if (!Input.KeyPressed(Key.Escape) || Stack[^1] != this) return;
+        if (!Input.KeyPressed(Key) || Stack[^1] != this) return;
         Get<Button>()?.Click();
-        Input.Clear(); // the panel that opens now must not take the same press as its own Back
+        Input.Clear(); // what opens now must not take the same press as its own
     }
+}
+
+/// <summary>Esc presses the Back (or Cancel) button this sits on, while its panel or box is the last one opened.</summary>
+public sealed class BackOnEscape : KeyShortcut
+{
+    protected override Key Key => Key.Escape;
+}
+
+/// <summary>Enter presses the OK button this sits on, while its box is the last one opened.</summary>
+public sealed class ConfirmOnEnter : KeyShortcut
+{
+    protected override Key Key => Key.Enter;
 }

@@ -1,17 +1,22 @@
 using System.Numerics;
 using System.Text;
 using Tianxia.Engine;
+using Tianxia.Settings;
 
 namespace Tianxia.Widgets;
 
 /// <summary>
 /// The message box: a general's portrait beside a message typed out at one character every
-/// 0.05 s of game time (spaces are never shown). A tap while it types shows the whole message at
-/// once; screens wait for <see cref="IsShowingText"/> to turn false and then for a tap.
+/// 0.05 s of game time (spaces are never shown), or at the pace the player set. A tap while it
+/// types shows the whole message at once; screens wait for <see cref="IsShowingText"/> to turn
+/// false and then for a tap.
 /// </summary>
 public sealed class DialogueController : Component
 {
     public const float CharSeconds = 0.05f;
+
+    /// <summary>Seconds a character by typing speed (<see cref="GameSettings.TypingNames"/>); 0 shows the message at once.</summary>
+    public static readonly IReadOnlyList<float> TypingSeconds = [0.1f, CharSeconds, 0.025f, 0];
     public const float InsetSeconds = 0.2f;
 
     /// <summary>Message set; typing starts with the next frame.</summary>
@@ -97,21 +102,32 @@ public sealed class DialogueController : Component
 
     private void Type()
     {
-        if (Input.Pointer.Released)
+        float seconds = TypingSeconds[GameSettings.Current.Typing.Value];
+        if (Input.Pointer.Released && !Input.Pointer.ReleasedOnControl)
         {
             Input.Clear();
-            shown.Clear().Append(text.Replace(" ", ""));
-            Finish();
+            ShowWhole();
+            return;
+        }
+        if (seconds <= 0)
+        {
+            ShowWhole();
             return;
         }
         timeTick += Time.DeltaTime;
-        if (timeTick < CharSeconds) return;
+        if (timeTick < seconds) return;
         timeTick = 0;
         SkipSpaces();
         if (textIdx < text.Length) shown.Append(text[textIdx++]);
         SkipSpaces();
         if (textIdx >= text.Length) Finish();
         else if (font != null) font.Text = shown.ToString();
+    }
+
+    private void ShowWhole()
+    {
+        shown.Clear().Append(text.Replace(" ", ""));
+        Finish();
     }
 
     private void SkipSpaces()

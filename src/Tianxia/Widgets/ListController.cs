@@ -10,7 +10,8 @@ public delegate void MessageDelegate();
 /// A vertical, scrollable list of text rows made from <see cref="RowTemplate"/> inside
 /// <see cref="Content"/>. At most one row is selected. A tapped row selects itself (which calls the
 /// item handler, and the change handler once the selection has ever moved) and is then handed to
-/// the owning panel through <see cref="SetItemTapHandler"/>. A panel that installs the same method
+/// the owning panel through <see cref="SetItemTapHandler"/>. A list taller than its view shows a
+/// <see cref="ListScrollBar"/>. A panel that installs the same method
 /// as both is called twice for one tap and tells the calls apart by its own state.
 /// </summary>
 public sealed class ListController : Component
@@ -31,6 +32,9 @@ public sealed class ListController : Component
 
     /// <summary>The scroll area around <see cref="Content"/>, if the list scrolls; its content is sized to the rows.</summary>
     public ScrollArea? ScrollArea { get; set; }
+
+    /// <summary>The bar that shows the part of a scrolling list in view, made with the first rows.</summary>
+    public ListScrollBar? ScrollBar { get; private set; }
 
     /// <summary>A new row at the end showing <paramref name="contex"/>.</summary>
     public ListItem AddItem(string contex)
@@ -165,6 +169,9 @@ public sealed class ListController : Component
         {
             rect.Height = list.Count * UiStyle.RowHeight + 2 * UiStyle.ListPadding;
             ScrollArea.Place();
+            if (ScrollBar == null && SceneObject.Get<UIRect>() != null)
+                ScrollBar = ListScrollBar.Create(SceneObject, ScrollArea);
+            ScrollBar?.Place();
         }
         var top = (rect?.Height ?? 0) / 2 - UiStyle.ListPadding - UiStyle.RowHeight / 2;
         for (var i = 0; i < list.Count; i++)

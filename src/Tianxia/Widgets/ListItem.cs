@@ -83,9 +83,10 @@ public sealed class ListItem : Component
     }
 
     // The press colour follows the row's button; a drag that turns into scrolling lets go of it.
+    // A row of a list that may not be chosen from does not light up under the finger.
     protected override void Update()
     {
-        var pressed = button is { IsPressed: true };
+        var pressed = button is { IsPressed: true } && List?.GetCanSelect() != false;
         if (pressed != isMouseDown) SetMouseDown(pressed);
     }
 

@@ -57,6 +57,31 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>Gives the button a one-line tip of what it does, shown when the pointer rests on it.</summary>
+    public static Button Tip(this Button button, string text)
+    {
+        button.SceneObject.GetOrAdd<Tooltip>().Text = text;
+        return button;
+    }
+
+    /// <summary>A horizontal slider of whole numbers <paramref name="min"/> … <paramref name="max"/> in the kit's gilt look.</summary>
+    public static Slider Slider(SceneObject parent, string name, Vector2 position, float width, float min, float max)
+    {
+        var slider = UI.Slider(parent, name, position, new Vector2(width, 16), min, max, min, wholeNumbers: true);
+        var o = slider.SceneObject;
+        var track = o.Get<Image>()!;
+        track.Sprite = Pictures.SliderTrack;
+        track.Color = Color4.White;
+        track.SliceBorder = 8;
+        o.Find("Fill")!.Get<Image>()!.Color = UiStyle.Gold;
+        var handle = o.Find("Handle")!;
+        handle.Get<UIRect>()!.Size = new Vector2(24, 32);
+        var knob = handle.Get<Image>()!;
+        knob.Sprite = Pictures.SliderKnob;
+        knob.Color = Color4.White;
+        return slider;
+    }
+
     /// <summary>The "返回" button of a panel; Esc presses it while its panel is the last one opened.</summary>
     public static Button BackButton(SceneObject parent, Vector2 position, Action onBack, string name = "BackButton")
     {
@@ -88,6 +113,13 @@ public static class UiKit
         return label;
     }
 
+    /// <summary>Puts <paramref name="text"/> into a <see cref="NoticeStrip"/>'s label; the strip shows only while there is something to say.</summary>
+    public static void ShowNotice(this Label notice, string text)
+    {
+        notice.Text = text;
+        notice.SceneObject.Parent?.SetActive(text.Length > 0);
+    }
+
     /// <summary>
     /// A scrolling list of text rows in a sunken well: drag it or turn the wheel. Rows are made from
     /// <see cref="ListRow"/> under the name <paramref name="rowName"/>; fill it with
@@ -104,33 +136,62 @@ public static class UiKit
         return list;
     }
 
-    /// <summary>One list row: a full-width button with a left-aligned label and a <see cref="ListItem"/>.</summary>
+    /// <summary>
+    /// One list row: a full-width button with a left-aligned label and a <see cref="ListItem"/>; a
+    /// faint band lights it under the pointer.
+    /// </summary>
     public static Template ListRow(string name, float width) => new(name, root =>
     {
         root.Add<UIRect>().Size = new Vector2(width, UiStyle.RowHeight);
         root.Add<Button>();
+        HoverBand(root, new Vector2(width - 8, UiStyle.RowHeight - 6));
         UI.Label(root, "Text", "", Vector2.Zero, new Vector2(width - 32, UiStyle.RowHeight), UiStyle.TextSize, UiStyle.Usable, TextAnchor.MiddleLeft);
         root.Add<ListItem>();
+        root.Add<ButtonLook>();
     });
 
     /// <summary>
-    /// A small panel with an optional message over the buttons "确定" and "取消". A
-    /// <paramref name="modal"/> box stands over a shade that dims the whole screen and takes every
-    /// tap outside the box, so nothing under it looks or acts live while it asks.
+    /// A faint band of <paramref name="size"/> under everything else on a button that has no kit
+    /// face (a row, a cell), which its <see cref="ButtonLook"/> lights under the pointer.
+    /// </summary>
+    public static void HoverBand(SceneObject button, Vector2 size)
+    {
+        var band = UI.Image(button, ButtonLook.HoverBandName, Vector2.Zero, size, color: UiStyle.HoverBand);
+        band.RaycastTarget = false;
+        band.SceneObject.SetAsFirstSibling();
+        band.SceneObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// A small panel with an optional message over the buttons "确定" and "取消"; while it is the
+    /// last box opened, Enter presses "确定" and Esc "取消". A <paramref name="modal"/> box stands
+    /// over a shade that dims the whole screen and takes every tap outside the box, so nothing
+    /// under it looks or acts live while it asks.
     /// </summary>
     public static ConfirmBox ConfirmBox(SceneObject parent, string name, Vector2 position, Action onOk, Action onCancel,
-        string? message = null, bool modal = false)
+        string? message = null, bool modal = false, float width = 340, int messageLines = 2)
     {
         var shade = modal ? Shade(parent, name + "Shade") : null;
-        var height = message == null ? 100f : 170f;
-        var panel = Panel(parent, name, position, new Vector2(340, height)).SceneObject;
+        var messageHeight = messageLines * TextLayout.LineHeight(UiStyle.TextSize) + 12;
+        var height = message == null ? 100f : 100 + messageHeight;
+        var panel = Panel(parent, name, position, new Vector2(width, height)).SceneObject;
         var buttonY = -height / 2 + 48;
         var buttonSize = new Vector2(140, 56);
         Label? text = message == null ? null
-            : UI.Label(panel, "Message", message, new Vector2(0, 36), new Vector2(300, 70), UiStyle.TextSize, UiStyle.Usable);
+            : UI.Label(panel, "Message", message, new Vector2(0, height / 2 - 20 - messageHeight / 2), new Vector2(width - 40, messageHeight),
+                UiStyle.TextSize, UiStyle.Usable);
+        if (text != null) text.Wrap = true;
         var ok = Button(panel, "OK", OkText, new Vector2(-80, buttonY), onOk, buttonSize);
         var cancel = Button(panel, "Cancel", CancelText, new Vector2(80, buttonY), onCancel, buttonSize);
+        AnswerKeys(ok, cancel);
         return new ConfirmBox(panel, ok, cancel, text, shade);
+    }
+
+    /// <summary>Enter presses <paramref name="ok"/> and Esc <paramref name="cancel"/> while their box is the last one opened.</summary>
+    public static void AnswerKeys(Button ok, Button cancel)
+    {
+        ok.SceneObject.Add<ConfirmOnEnter>();
+        cancel.SceneObject.Add<BackOnEscape>();
     }
 
     /// <summary>

@@ -20,6 +20,9 @@ public static class UiStyle
     /// <summary>The veil behind a modal box: what lies under it stays readable but plainly out of reach.</summary>
     public static readonly Color4 Shade = new(0.05f, 0.02f, 0.01f, 0.55f);
 
+    /// <summary>The faint gold band behind a list row under the pointer.</summary>
+    public static readonly Color4 HoverBand = new(0.93f, 0.78f, 0.38f, 0.16f);
+
     // Row and button text colours shared by every list and menu.
     public static readonly Color4 Usable = Color4.White;
     public static readonly Color4 Selected = Color4.Green;

@@ -56,7 +56,8 @@ public class BattleArtTests
         foreach (var name in ContractNames())
             Assert.NotNull(Library.PainterFor(name));
         var animated = AnimatedKeys().SelectMany(k => Frames(k.Key, k.Poses)).ToHashSet();
-        var painted = ArtLibrary.FindPainters(typeof(ArtLibrary).Assembly).OfType<AnimatedPainter>().SelectMany(p => p.Names).ToList();
+        var painted = ArtLibrary.FindPainters(typeof(ArtLibrary).Assembly).OfType<AnimatedPainter>()
+            .Where(p => p.GetType().Namespace == typeof(AnimatedPainter).Namespace).SelectMany(p => p.Names).ToList();
         Assert.Equal(painted.Count, painted.Distinct().Count());
         Assert.True(animated.SetEquals(painted), $"the animated painters paint {string.Join(", ", painted.Except(animated).Take(5))} beyond the battle's names");
     }

@@ -55,7 +55,7 @@ internal sealed class FakeMagic(Dictionary<int, int> costs) : IBattleMagic
 
     public void OnArrowOut() => ArrowsOut++;
 
-    public void OnMagicOver() => Over++;
+    public void OnWarOver() => Over++;
 
     public void Tick(float dt)
     {
@@ -80,7 +80,8 @@ internal sealed class StillPilot : IBattlePilot
 
 /// <summary>
 /// A battle between two generals of a small store (1 on the left, 2 on the right), by default
-/// without troops, so that a test places the soldiers it needs; <see cref="Run"/> skips the opening.
+/// without troops and without a skill table, so that a test places the soldiers it needs and
+/// nobody casts unless asked; <see cref="Run"/> skips the opening.
 /// </summary>
 internal sealed class BattleFixture
 {
@@ -101,7 +102,7 @@ internal sealed class BattleFixture
         }
         setup?.Invoke(Left, Right);
         Random = new SwitchRandom(new SeededRandom(seed));
-        War = new WarSceneController(Store, Random, ComputerPilot.Instance, rightPilot ?? ComputerPilot.Instance, Sound, magic);
+        War = new WarSceneController(Store, Random, ComputerPilot.Instance, rightPilot ?? ComputerPilot.Instance, Sound, magic ?? new FakeMagic([]));
         War.Start(new BattleHandOver(LeftIdx, RightIdx, 0));
         nextLeft = -(War.leftSoliders.Count + 1);
         nextRight = War.rightSoliders.Count + 1;

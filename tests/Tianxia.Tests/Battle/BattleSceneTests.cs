@@ -4,6 +4,7 @@ using Tianxia.Battle;
 using Tianxia.Battle.Orders;
 using Tianxia.Battle.Scene;
 using Tianxia.Engine;
+using Tianxia.Skills.Effects;
 using Tianxia.Sound.Synth;
 using Tianxia.State;
 using Tianxia.Tests.Widgets;
@@ -14,11 +15,22 @@ namespace Tianxia.Tests.Battle;
 /// <summary>Every picture the battle and the kit ask for, as small blank images.</summary>
 internal sealed class BattleTestArt : IArtSource
 {
-    private static readonly HashSet<string> Names = [.. BattlePictures.All(), .. Pictures.Fixed, .. Enumerable.Range(1, 255).Select(Pictures.Head)];
+    private static readonly HashSet<string> Names = [.. BattlePictures.All(), .. SkillPictures.All(), .. Pictures.Fixed, .. Enumerable.Range(1, 255).Select(Pictures.Head)];
 
     public bool Has(string name) => Names.Contains(name);
 
     public PixelImage Paint(string name) => Has(name) ? new PixelImage(8, 16, new byte[8 * 16 * 4]) : throw new KeyNotFoundException(name);
+
+    /// <summary>A headless platform ready to open "Battle" on scenario 2, the scenes around it doing nothing.</summary>
+    public static void PrepareBattle(Platform p)
+    {
+        p.Art.Source = new BattleTestArt();
+        p.Audio.Source = new SilentSounds();
+        p.Scenes.Register("Menu", _ => { });
+        p.Scenes.Register(BattleScene.Name, BattleScene.Build);
+        p.Scenes.Register(WarSceneBehaviour.AfterBattle, _ => { });
+        Assert.True(MODLoadController.Instance.LoadMOD(1).Succeeded);
+    }
 }
 
 /// <summary>The scene "Battle" stepped headless with taps and keys, opened on its own.</summary>
@@ -28,12 +40,7 @@ public sealed class BattleSceneTests : SceneTest
 
     public BattleSceneTests()
     {
-        P.Art.Source = new BattleTestArt();
-        P.Audio.Source = new SilentSounds();
-        P.Scenes.Register("Menu", _ => { });
-        P.Scenes.Register(BattleScene.Name, BattleScene.Build);
-        P.Scenes.Register(WarSceneBehaviour.AfterBattle, _ => { });
-        Assert.True(MODLoadController.Instance.LoadMOD(1).Succeeded);
+        BattleTestArt.PrepareBattle(P);
         P.OpenScene(BattleScene.Name);
         P.Scenes.Loaded += loads.Add;
         P.Step();

@@ -50,7 +50,7 @@ public sealed class ConscriptionPanelTests : CommandPanelTest
         Open();
 
         Assert.Equal([King, 10, 11], RowData(C.GeneralsList!).Cast<int>());
-        Assert.Equal(GeneralRows.ConscriptionRow(10), C.GeneralsList!.GetListItem(1)!.Text);
+        Assert.Equal(ConscriptionController.Rows.Row(10), C.GeneralsList!.GetListItem(1)!.Text);
         Assert.Equal(King, C.GeneralIdx);
         Assert.Equal((25f, 25f), (C.slider!.MaxValue, C.slider.Value));
         Assert.Equal(("25/25", "0/0", "80/100", "陈留"), (C.giSoldier!.Text, C.giCavalry!.Text, C.giReservist!.Text, C.giCity!.Text));
@@ -70,7 +70,7 @@ public sealed class ConscriptionPanelTests : CommandPanelTest
 
         Assert.Equal((40, 20, 30), State(10));
         Assert.Equal(("40/100", "20/20", "30/100"), (C.giSoldier!.Text, C.giCavalry!.Text, C.giReservist!.Text));
-        Assert.Equal(GeneralRows.ConscriptionRow(10), C.GeneralsList!.GetListItem(1)!.Text);
+        Assert.Equal(ConscriptionController.Rows.Row(10), C.GeneralsList!.GetListItem(1)!.Text);
         Assert.Equal(4321, b.C(City).money);
     }
 

@@ -1,6 +1,7 @@
 using Tianxia.Commands;
 using Tianxia.State;
 using Tianxia.Tests.TestSupport;
+using Tianxia.Widgets.Rows;
 
 namespace Tianxia.Tests.Commands;
 
@@ -65,25 +66,13 @@ public sealed class GeneralRowsTests : IDisposable
 
         // Figures are right-aligned in fixed widths, so rows of equal troops digits end together.
         var pick = GeneralRows.PickRow(g);
-        Assert.Equal(9, GeneralRows.HalfWidths(pick[..pick.IndexOf('等')]));
-        Assert.Equal(9 + 4 + 4, GeneralRows.HalfWidths(pick[..pick.IndexOf('武')]));
-        Assert.Equal(9 + 8 + 9, GeneralRows.HalfWidths(pick[..pick.IndexOf('智')]));
-        Assert.Equal(9 + 8 + 9 + 9, GeneralRows.HalfWidths(pick[..(pick.IndexOf('兵') - 2)]));
+        Assert.Equal(9, Columns.Cells(pick[..pick.IndexOf('等')]));
+        Assert.Equal(9 + 4 + 4, Columns.Cells(pick[..pick.IndexOf('武')]));
+        Assert.Equal(9 + 8 + 9, Columns.Cells(pick[..pick.IndexOf('智')]));
+        Assert.Equal(9 + 8 + 9 + 9, Columns.Cells(pick[..(pick.IndexOf('兵') - 2)]));
 
         var slot = GeneralRows.ExpeditionSlot(g);
-        Assert.Equal(1 + GeneralRows.NameColumnWidth, GeneralRows.HalfWidths(slot[..slot.IndexOfAny("0123456789".ToCharArray())]));
-        Assert.Equal(11 + 2 + 5 + 4 + 4 + 4 + 4 + 6 + 1 + 3, GeneralRows.HalfWidths(slot));
-
-        b.G(g).soldierMax = troops;
-        Assert.Equal(GeneralRows.NameColumnWidth + 7 + 6 + 6, GeneralRows.HalfWidths(GeneralRows.ConscriptionRow(g)));
-    }
-
-    [Fact]
-    public void TheConscriptionRowPutsTroopsOfMostTroopsBeforeTheArm()
-    {
-        var g = b.G(ThreeChars);
-        (g.soldierCur, g.soldierMax, g.knightCur, g.knightMax, g.armsCur) = (0, 100, 5, 20, 2);
-
-        Assert.Equal("夏侯惇      5/120      长枪兵", GeneralRows.ConscriptionRow(ThreeChars));
+        Assert.Equal(1 + GeneralRows.NameColumnWidth, Columns.Cells(slot[..slot.IndexOfAny("0123456789".ToCharArray())]));
+        Assert.Equal(11 + 2 + 5 + 4 + 4 + 4 + 4 + 6 + 1 + 3, Columns.Cells(slot));
     }
 }

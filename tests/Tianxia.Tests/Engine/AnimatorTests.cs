@@ -5,18 +5,25 @@ namespace Tianxia.Tests.Engine;
 public class AnimatorTests : EngineTest
 {
     // A 1-second blow of 10 frames, a looping 0.5-second idle, switched by "Index" like a general's parts.
-    private Animator MakeAnimator()
+    internal static readonly string[] Frames = Enumerable.Range(0, 10).Select(i => $"f{i}").ToArray();
+
+    internal static AnimatorController General()
     {
-        var frames = Enumerable.Range(0, 10).Select(i => $"f{i}").ToArray();
-        P.Art.Source = new FakeArt(frames);
         var ctl = new AnimatorController("General").AddInt("Index").AddTrigger("Hit");
-        ctl.AddState("Idle", new AnimationClip("idle", frames[..2], 0.5f, loop: true));
-        ctl.AddState("Blow", new AnimationClip("blow", frames, 1f, loop: false));
-        ctl.AddState("Hurt", new AnimationClip("hurt", frames[..1], 0.2f, loop: false));
+        ctl.AddState("Idle", new AnimationClip("idle", Frames[..2], 0.5f, loop: true));
+        ctl.AddState("Blow", new AnimationClip("blow", Frames, 1f, loop: false));
+        ctl.AddState("Hurt", new AnimationClip("hurt", Frames[..1], 0.2f, loop: false));
         ctl.AddAnyStateTransition("Blow").WhenInt("Index", Compare.Equals, 3);
         ctl.AddAnyStateTransition("Idle").WhenInt("Index", Compare.Equals, 0);
         ctl.AddAnyStateTransition("Hurt").WhenTrigger("Hit");
         ctl.AddTransition("Hurt", "Idle").ExitWhenFinished();
+        return ctl;
+    }
+
+    private Animator MakeAnimator()
+    {
+        P.Art.Source = new FakeArt(Frames);
+        var ctl = General();
         var o = new SceneObject("Body");
         o.Add<SpriteRenderer>();
         var anim = o.Add<Animator>();

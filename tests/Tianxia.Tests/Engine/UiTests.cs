@@ -27,6 +27,61 @@ public class UiTests : EngineTest
     }
 
     [Fact]
+    public void APressTellsWhetherAControlTookIt()
+    {
+        UI.Image(canvas, "Panel", Vector2.Zero, new Vector2(600, 400));
+        var off = UI.Button(canvas, "Off", "", new Vector2(-200, 0), new Vector2(100, 60));
+        off.Clickable = false;
+        UI.Button(canvas, "On", "", new Vector2(200, 0), new Vector2(100, 60));
+        var seen = new List<(bool Pressed, bool Released)>();
+        P.FrameFinished += _ => seen.Add((P.Input.Pointer.PressedOnControl, P.Input.Pointer.ReleasedOnControl));
+
+        foreach (var x in new[] { 0f, -200, 200 })
+            Tap(Ptr(x, 0));
+
+        // On the panel: no control. On a button that is not clickable: its press, but no release of it.
+        Assert.Equal([(false, false), (false, false), (true, false), (false, false), (true, false), (false, true)], seen);
+    }
+
+    [Fact]
+    public void TheControlUnderThePointerIsHoveredAndWhileHeldOnlyTheOneThatTookThePress()
+    {
+        var a = UI.Button(canvas, "A", "", new Vector2(-200, 0), new Vector2(100, 60));
+        var b = UI.Button(canvas, "B", "", new Vector2(200, 0), new Vector2(100, 60));
+        var at = Ptr(-200, 0);
+        P.Input.Move(at.X, at.Y);
+        P.Step();
+        Assert.Equal((a.SceneObject, true, false), (P.Ui.Hovered, a.IsHovered, b.IsHovered));
+
+        P.Input.Press(at.X, at.Y);
+        P.Step();
+        var over = Ptr(200, 0);
+        P.Input.Move(over.X, over.Y);
+        P.Step();
+        Assert.Null(P.Ui.Hovered);
+        P.Input.Release(over.X, over.Y);
+        P.Step();
+        Assert.Equal(b.SceneObject, P.Ui.Hovered);
+        b.Clickable = false;
+        Assert.False(b.IsHovered);
+    }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void ACloseRequestEndsTheRunUnlessTheGuardKeepsIt(bool? guardAnswer, bool quits)
+    {
+        var asked = 0;
+        if (guardAnswer is { } answer) P.CloseGuard = () => { asked++; return answer; };
+
+        P.RequestClose();
+
+        Assert.Equal(quits, P.QuitRequested);
+        Assert.Equal(guardAnswer == null ? 0 : 1, asked);
+    }
+
+    [Fact]
     public void AButtonThatIsNotClickableIgnoresPressesAndStillCoversWhatIsBehind()
     {
         var behind = 0;

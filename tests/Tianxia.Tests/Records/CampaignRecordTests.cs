@@ -49,12 +49,16 @@ public sealed class CampaignRecordTests : RecordTestBase
     private static void Same(object running, object loaded, string what) =>
         Assert.True(SortedFields(running) == SortedFields(loaded), $"{what}:\n  running {SortedFields(running)}\n  loaded  {SortedFields(loaded)}");
 
+    private static float TwoDecimals(float v) =>
+        float.Parse(v.ToString("F2", System.Globalization.CultureInfo.InvariantCulture), System.Globalization.CultureInfo.InvariantCulture);
+
     private static void SameArmy(ArmyInfo running, ArmyInfo loaded, string what)
     {
         Assert.Equal((running.king, running.cityFrom, running.cityTo, running.commander, running.money, running.state, running.direction, running.isFlipped),
             (loaded.king, loaded.cityFrom, loaded.cityTo, loaded.commander, loaded.money, loaded.state, loaded.direction, loaded.isFlipped));
-        Assert.True(Math.Abs(running.pos.X - loaded.pos.X) <= 0.005f && Math.Abs(running.pos.Y - loaded.pos.Y) <= 0.005f
-            && Math.Abs(running.pos.Z - loaded.pos.Z) <= 0.005f, $"{what}: position {running.pos} came back as {loaded.pos}");
+        // A record keeps a position to two decimals.
+        Assert.True(TwoDecimals(running.pos.X) == loaded.pos.X && TwoDecimals(running.pos.Y) == loaded.pos.Y
+            && TwoDecimals(running.pos.Z) == loaded.pos.Z, $"{what}: position {running.pos} came back as {loaded.pos}");
         Assert.Equal(running.timeTick, loaded.timeTick);
         Assert.Equal(running.generals, loaded.generals);
         Assert.Equal(running.prisons, loaded.prisons);

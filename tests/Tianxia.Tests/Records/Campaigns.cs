@@ -18,7 +18,7 @@ internal static class Campaigns
 {
     /// <summary><paramref name="years"/> years of scenario <paramref name="scenario"/> from its start.</summary>
     public static IEnumerable<string> Run(int scenario, ulong seed, int years) =>
-        Play($"scenario {scenario}, seed {seed}", seed, Controller.FirstYear + years, () =>
+        Play($"scenario {scenario}, seed {seed}", seed, Scenarios.FirstYear(scenario) + years, () =>
         {
             Informations.Reset();
             var loaded = MODLoadController.Instance.LoadMOD(scenario);

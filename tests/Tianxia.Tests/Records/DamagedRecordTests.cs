@@ -56,7 +56,7 @@ public sealed class DamagedRecordTests : RecordTestBase
         { "experience beyond what any level needs", r => Set(r, "GeneralsInfo", 8, "experience", Misc.GetLevelExperience(49) + 1), "GeneralsInfo[8]", "experience" },
         { "troops that overflow when added up", r => Set(r, "GeneralsInfo", 8, "soldierMax", int.MaxValue), "GeneralsInfo[8]", "soldierMax" },
         { "a year that overflows", r => Set(r, "HeadInfo", 0, "HistoryTime", int.MaxValue), "HeadInfo", "HistoryTime" },
-        { "a year before the game's", r => Set(r, "HeadInfo", 0, "HistoryTime", 189), "HeadInfo", "HistoryTime" },
+        { "a year before the game's", r => Set(r, "HeadInfo", 0, "HistoryTime", 183), "HeadInfo", "HistoryTime" },
         { "a serving general in no place", r => Set(r, "GeneralsInfo", 98, "city", -1), "GeneralsInfo[98]", "city" },
         { "a prefect from another city", r => Set(r, "CitiesInfo", 9, "prefect", 134), "CitiesInfo[9]", "prefect" },
         { "a general in two armies", r => Set(r, "ArmiesInfo", 1, "generals", "89"), "ArmiesInfo[1]", "generals" },

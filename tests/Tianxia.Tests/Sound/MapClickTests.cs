@@ -13,7 +13,7 @@ public sealed class MapClickTests : DispatchTest
         ["speed up"] = t => t.OnMap().Find("SpeedUp"),
         ["speed down"] = t => t.OnMap().Find("SpeedDown"),
         ["menu: power map"] = t => t.InMenu().Find("MainMenu/Button0"),
-        ["menu: quit"] = t => t.InMenu().Find("MainMenu/Button2"),
+        ["menu: quit"] = t => t.InMenu().Find("MainMenu/Button" + MainMenu.QuitIndex),
         ["menu Back"] = t => t.InMenu().Find("MainMenu/BackButton"),
         ["quit box OK"] = t => t.InQuitBox().Find("MainMenu/QuitBox/OK"),
         ["quit box Cancel"] = t => t.InQuitBox().Find("MainMenu/QuitBox/Cancel"),

@@ -58,5 +58,22 @@ public sealed class ChooseKingLayoutTests : ScreenTest
         Assert.False(LayoutAudit.Overlap(strip, Named("KingInfo").Get<UIRect>()!.CanvasRect));
     }
 
+    [Fact]
+    public void Each_scenario_button_shows_its_name_year_and_situation_in_full()
+    {
+        Open("ChooseKing");
+
+        for (int i = 0; i < Tianxia.State.Scenarios.All.Count; i++)
+        {
+            var button = Named($"MOD{i + 1}");
+            var texts = new[] { "Text", "Year", "Situation" }.Select(n => button.Find(n)!.Get<Label>()!).ToList();
+            Assert.Equal([Tianxia.State.Scenarios.All[i].Name, ChooseKingScene.YearText(Tianxia.State.Scenarios.All[i].Year), Tianxia.State.Scenarios.All[i].Situation], texts.Select(t => t.Text));
+            texts.ForEach(LayoutAudit.AssertTextFits);
+            Assert.All(texts, t => Assert.True(LayoutAudit.Inside(t.SceneObject.Get<UIRect>()!.CanvasRect, button.Get<UIRect>()!.CanvasRect)));
+        }
+        Assert.Equal("西元200年", ChooseKingScene.YearText(Tianxia.State.Scenarios.All[2].Year));
+        LayoutAudit.AssertLiveButtonsReachable(P, CanvasRoot);
+    }
+
     private static RectF Rect(Button b) => b.SceneObject.Get<UIRect>()!.CanvasRect;
 }

@@ -6,6 +6,8 @@ using Tianxia.Tests.State;
 using Tianxia.WarPrep;
 using Tianxia.Widgets;
 
+using Tianxia.Tests.TestSupport;
+
 namespace Tianxia.Tests.Start;
 
 public sealed class ChooseKingTests : ScreenTest
@@ -123,8 +125,9 @@ public sealed class ChooseKingTests : ScreenTest
         Assert.Equal(ZhongWen.Instance.GetKingName(0), Summary("KingName").Text);
     }
 
-    [Fact]
-    public void OK_starts_a_new_game_in_190_with_the_calendar_and_the_map_set_back()
+    [Theory]
+    [MemberData(nameof(ScenarioYears.All), MemberType = typeof(ScenarioYears))]
+    public void OK_starts_a_new_game_in_the_scenarios_own_year_with_the_calendar_and_the_map_set_back(int scenario, int year)
     {
         Controller.historyTime = 197;
         HistoryTimeController.month = 7;
@@ -133,7 +136,7 @@ public sealed class ChooseKingTests : ScreenTest
         StrategyController.state = StrategyController.State.Pause;
         StrategyController.strategyCamPos = new System.Numerics.Vector3(120, -80, -10);
         SelectGeneralToWarController.isWarBegin = false;
-        ChooseScenario(2);
+        ChooseScenario(scenario);
         Tap(KingButton(2).SceneObject);
 
         Tap(Screen.confirmBox!.Ok.SceneObject);
@@ -141,8 +144,8 @@ public sealed class ChooseKingTests : ScreenTest
 
         Assert.Equal(["ChooseKing", "Domestic"], Loads);
         Assert.Equal(2, Controller.kingIndex);
-        Assert.Equal(2, Controller.MODSelect);
-        Assert.Equal(190, Controller.historyTime);
+        Assert.Equal(scenario, Controller.MODSelect);
+        Assert.Equal(year, Controller.historyTime);
         Assert.Equal((0, 0), (HistoryTimeController.month, HistoryTimeController.timeCount));
         Assert.True(StrategyController.isFirstEnter);
         Assert.Equal(StrategyController.State.Normal, StrategyController.state);

@@ -31,9 +31,12 @@ public sealed class GameStaticsTests : GameStateTest
         WarSceneController.isEscape = true;
     }
 
-    private static void AssertThePlayStartsAfresh()
+    // The first year of the chosen scenario, 赤壁战后.
+    private const int ChosenScenarioYear = 209;
+
+    private static void AssertThePlayStartsAfresh(int year = ChosenScenarioYear)
     {
-        Assert.Equal(190, Controller.historyTime);
+        Assert.Equal(year, Controller.historyTime);
         Assert.Equal((0, 0), (HistoryTimeController.month, HistoryTimeController.timeCount));
         Assert.Equal(StrategyController.State.Normal, StrategyController.state);
         Assert.True(StrategyController.isFirstEnter);
@@ -46,7 +49,7 @@ public sealed class GameStaticsTests : GameStateTest
     }
 
     [Fact]
-    public void A_new_game_starts_the_play_in_190_with_the_chosen_king_and_keeps_the_scenario_just_loaded()
+    public void A_new_game_starts_the_play_in_the_scenarios_year_with_the_chosen_king_and_keeps_the_scenario_just_loaded()
     {
         PlayForAWhile();
         var store = Informations.Instance;
@@ -84,7 +87,7 @@ public sealed class GameStaticsTests : GameStateTest
 
         GameStatics.ResetAll();
 
-        AssertThePlayStartsAfresh();
+        AssertThePlayStartsAfresh(Controller.FirstYear);
         Assert.Equal((1, 0, false), (Controller.MODSelect, Controller.kingIndex, Controller.playerByComputer));
         Assert.Equal(18, Informations.Instance.kingNum);
         Assert.Empty(Informations.Instance.armys);

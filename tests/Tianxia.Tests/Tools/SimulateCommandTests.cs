@@ -38,19 +38,44 @@ public sealed partial class SimulateCommandTests : GameStateTest
         Assert.StartsWith("191年", first.Output);
     }
 
+    // Twelve years of scenario 0 with seed 2 as `simulate --scenario 0 --seed 2 --years 12` prints
+    // them. Work on speed (armies met by squares, pictures left alone without a window, settled
+    // animations) must not change a single draw, meeting or clash. A rule changed on purpose
+    // changes them: then paste the command's new output here.
+    private const string KnownCampaign = """
+        185年  何进 4城14将  张角 5城11将  孙坚 4城12将  董卓 3城10将  丁原 2城7将  公孙瓒 1城5将  刘焉 2城8将  龚景 2城4将  乔玄 1城3将  陶谦 1城5将  孔岫 1城1将  刘繇 2城3将  严白虎 1城2将  军队1
+        186年  何进 4城20将  张角 4城11将  孙坚 6城21将  董卓 3城14将  丁原 3城10将  公孙瓒 1城2将  刘焉 2城10将  龚景 2城5将  乔玄 2城5将  陶谦 1城3将  刘繇 2城3将  严白虎 1城2将  军队2
+        187年  何进 6城40将  张角 4城12将  孙坚 9城36将  董卓 3城14将  丁原 3城25将  公孙瓒 1城3将  刘焉 2城13将  龚景 2城6将  乔玄 2城9将  陶谦 1城3将  刘繇 2城3将  严白虎 1城2将  军队11
+        188年  何进 11城72将  孙坚 10城48将  董卓 2城17将  丁原 3城31将  公孙瓒 1城6将  刘焉 3城19将  龚景 2城7将  乔玄 1城14将  陶谦 2城5将  刘繇 1城3将  严白虎 1城2将  军队11
+        189年  何进 12城70将  孙坚 11城48将  董卓 2城17将  丁原 2城33将  公孙瓒 1城6将  刘焉 3城24将  龚景 2城7将  乔玄 2城15将  陶谦 2城4将  刘繇 1城3将  严白虎 1城2将  军队18
+        190年  何进 12城65将  孙坚 11城47将  董卓 2城17将  公孙瓒 1城6将  刘焉 5城38将  龚景 2城7将  乔玄 2城14将  陶谦 1城4将  刘繇 1城2将  严白虎 1城2将  军队17
+        191年  何进 11城51将  孙坚 14城48将  董卓 2城13将  公孙瓒 2城6将  刘焉 4城33将  龚景 2城7将  乔玄 3城17将  陶谦 1城4将  严白虎 1城2将  军队21
+        192年  何进 12城48将  孙坚 14城48将  董卓 2城14将  公孙瓒 2城7将  刘焉 5城35将  龚景 1城8将  陶谦 2城6将  严白虎 1城2将  军队19
+        193年  何进 12城50将  孙坚 17城52将  董卓 1城12将  公孙瓒 2城9将  刘焉 5城45将  龚景 1城7将  陶谦 2城8将  严白虎 1城2将  军队13
+        194年  何进 13城53将  孙坚 16城53将  董卓 1城12将  公孙瓒 2城9将  刘焉 6城50将  龚景 1城7将  陶谦 2城8将  军队18
+        195年  何进 13城57将  孙坚 16城53将  董卓 1城12将  公孙瓒 1城8将  刘焉 7城52将  龚景 1城6将  陶谦 2城9将  军队18
+        196年  何进 12城57将  孙坚 16城54将  董卓 1城12将  公孙瓒 2城8将  刘焉 6城51将  龚景 1城6将  陶谦 3城11将  军队19
+        12 years (184-196), scenario 0, seed 2: 7 kings remain; the largest is 孙坚 with 16 cities; 19 armies on the map
+        """;
+
+    [Fact]
+    public void AKnownCampaignPrintsTheSameLinesAsEver()
+    {
+        var (code, output) = Simulate("--scenario", "0", "--seed", "2", "--years", "12");
+
+        Assert.Equal(0, code);
+        Assert.Equal(KnownCampaign.ReplaceLineEndings("\n"), output.TrimEnd().ReplaceLineEndings("\n"));
+    }
+
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    public void AYearOfEveryScenarioKeepsTheStoreSound(int scenario)
+    [MemberData(nameof(ScenarioYears.All), MemberType = typeof(ScenarioYears))]
+    public void AYearOfEveryScenarioKeepsTheStoreSound(int scenario, int firstYear)
     {
         var (code, output) = Simulate("--scenario", scenario.ToString(), "--years", "1", "--json");
 
         Assert.True(code == 0, output);
         Assert.Contains($"\"scenario\":{scenario}", output);
-        Assert.Contains("\"year\":191", output);
+        Assert.Contains($"\"year\":{firstYear + 1}", output);
         Assert.Contains("\"cityOwners\":[", output);
     }
 
@@ -120,7 +145,7 @@ public sealed partial class SimulateCommandTests : GameStateTest
         var (code, output) = Simulate("--load", record, "--years", "0", "--save", again);
 
         Assert.Equal(0, code);
-        Assert.StartsWith("0 years (191-191), scenario 3, seed 1: ", output);
+        Assert.StartsWith("0 years (210-210), scenario 3, seed 1: ", output);
         Assert.Equal(File.ReadAllText(record), File.ReadAllText(again));
     }
 
@@ -154,7 +179,7 @@ public sealed partial class SimulateCommandTests : GameStateTest
         var (code, output) = Simulate("--load", record, "--years", "1");
 
         Assert.Equal(0, code);
-        Assert.Contains("1 years (190-191), scenario 3, seed 1:", output);
+        Assert.Contains("1 years (209-210), scenario 3, seed 1:", output);
     }
 
     [Fact]

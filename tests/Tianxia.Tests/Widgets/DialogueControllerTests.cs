@@ -43,6 +43,38 @@ public sealed class DialogueControllerTests : SceneTest
         Assert.Equal(DialogueController.StateComplete, box.State);
     }
 
+    [Theory]
+    [InlineData(0, new[] { "", "", "", "", "关", "关", "关", "关", "关羽" })] // slow: 0.1 s a character
+    [InlineData(2, new[] { "", "关", "关羽", "关羽到" })]                       // fast: 0.025 s, one a frame
+    [InlineData(3, new[] { "", "关羽到此" })]                                  // at once
+    public void The_players_typing_speed_sets_the_pace(int speed, string[] expected)
+    {
+        Tianxia.Settings.GameSettings.Current.Typing.Set(speed);
+        box.SetDialogue(4, "关  羽 到此");
+
+        var seen = new List<string>();
+        for (var frame = 0; frame < expected.Length; frame++)
+        {
+            P.Step();
+            seen.Add(Shown);
+        }
+
+        Assert.Equal(expected, seen);
+    }
+
+    [Fact]
+    public void A_release_that_ends_a_press_on_a_button_does_not_hurry_the_message()
+    {
+        var button = UiKit.Button(Canvas, "Speed", "+", new Vector2(300, 300));
+        box.SetDialogue(0, "将军，请  加入我方。");
+        P.Step(3);
+
+        Tap(button.SceneObject);
+
+        Assert.True(box.IsShowingText());
+        Assert.NotEqual("将军，请加入我方。", Shown);
+    }
+
     [Fact]
     public void A_tap_while_typing_shows_the_whole_message_and_is_not_seen_by_the_screen()
     {

@@ -141,14 +141,19 @@ public sealed class ListControllerTests : SceneTest
     }
 
     [Fact]
-    public void A_list_that_may_not_be_chosen_from_ignores_taps()
+    public void A_list_that_may_not_be_chosen_from_ignores_taps_and_does_not_light_up_under_the_finger()
     {
         Fill(2);
         var owner = 0;
         list.SetItemTapHandler(_ => owner++);
         list.SetCanSelect(false);
         P.Step();
-        Tap(list.GetListItem(0)!.SceneObject);
+        var at = PointerAt(list.GetListItem(0)!.SceneObject);
+        P.Input.Press(at.X, at.Y);
+        P.Step();
+        Assert.Equal(Color4.White, ColourOf(list.GetListItem(0)!));
+        P.Input.Release(at.X, at.Y);
+        P.Step();
         Assert.Equal((-1, 0), (list.GetSelectIndex(), owner));
 
         list.SetCanSelect(true);
@@ -210,5 +215,57 @@ public sealed class ListControllerTests : SceneTest
         P.Input.Scroll(-1);
         P.Step();
         Assert.Equal(160, area.Offset, 0.01f);
+    }
+
+    [Fact]
+    public void The_scroll_bar_shows_only_while_the_rows_overflow_and_its_thumb_shows_the_part_in_view()
+    {
+        Fill(4);
+        P.Step();
+        var bar = list.ScrollBar!;
+        Assert.False(bar.IsShown);
+
+        Fill(6);
+        P.Step();
+        var area = list.ScrollArea!;
+        var groove = bar.Thumb.SceneObject.Parent!.Get<UIRect>()!;
+        Assert.True(bar.IsShown);
+        Assert.Equal(groove.Height * area.ViewHeight / area.ContentHeight, bar.Thumb.Height, 0.01f);
+        Assert.Equal(groove.CanvasRect.Top, bar.Thumb.CanvasRect.Top, 0.01f);
+
+        area.Offset = area.MaxOffset;
+        P.Step();
+        Assert.Equal(groove.CanvasRect.Y, bar.Thumb.CanvasRect.Y, 0.01f);
+
+        list.Clear();
+        P.Step();
+        Assert.False(bar.IsShown);
+    }
+
+    [Fact]
+    public void Dragging_the_thumb_scrolls_in_proportion_and_a_press_on_the_groove_turns_a_page()
+    {
+        Fill(10);
+        P.Step();
+        var bar = list.ScrollBar!;
+        var area = list.ScrollArea!;
+        var groove = bar.Thumb.SceneObject.Parent!.Get<UIRect>()!;
+        float travel = groove.Height - bar.Thumb.Height;
+        var at = PointerAt(bar.Thumb.SceneObject);
+
+        P.Input.Press(at.X, at.Y);
+        P.Step();
+        P.Input.Move(at.X, at.Y - 40);
+        P.Step();
+        P.Input.Release(at.X, at.Y - 40);
+        P.Step();
+        Assert.Equal(40 * area.MaxOffset / travel, area.Offset, 0.1f);
+
+        area.Offset = 0;
+        P.Step();
+        var bottom = Tianxia.Engine.Canvas.ToPointer(new Vector2(groove.CanvasRect.Centre.X, groove.CanvasRect.Y + 4));
+        P.Tap(bottom.X, bottom.Y);
+        Assert.Equal(area.ViewHeight, area.Offset, 0.01f);
+        Assert.Equal(-1, list.GetSelectIndex());
     }
 }

@@ -38,6 +38,7 @@ public abstract class SceneTest : IDisposable
         .. Pictures.Fixed,
         .. Enumerable.Range(1, 255).Select(Pictures.Head),
         .. Enumerable.Range(0, 31).Select(Pictures.Equipment),
+        .. Enumerable.Range(0, 31).Select(Tianxia.Strategy.Overlays.Banner.StateName),
     ]);
 
     protected Platform P { get; }

@@ -9,6 +9,7 @@ internal sealed class HeadlessBackend(float frameTime) : IBackend
     public bool IsHeadless => true;
     public double RealTime => now;
     public bool CloseRequested => false;
+    public bool FullScreen { get; set; }
     public IRenderer? Renderer => null;
     public IAudioDevice Audio { get; } = new NullAudioDevice();
 

@@ -1,47 +1,60 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Tianxia.Engine;
 
 /// <summary>
-/// Sound through raylib: one loaded sound per clip, and an alias of it per player so that players of
-/// the same clip play independently. Clips reach raylib as WAV bytes, so raylib owns every wave it
-/// frees.
+/// Sound through raylib: one float stereo stream that raylib's audio thread fills from the
+/// game's <see cref="AudioMixer"/> whenever it needs more, so what is heard never waits on a
+/// frame of the game.
 /// </summary>
-internal sealed class RaylibAudioDevice : IAudioDevice
+internal sealed unsafe class RaylibAudioDevice : IAudioDevice
 {
-    private sealed class Voice(Sound sound)
-    {
-        public Sound Sound = sound;
-    }
+    private const int Rate = 44100;
 
-    private readonly Dictionary<string, Sound> loaded = new(StringComparer.Ordinal);
+    // raylib lowers a centred stream to 0.6875 on each side (its pan law); this brings it back
+    // to unity, so the mixer's limiter alone decides how loud the card is driven.
+    private const float CentreGain = 0.6875f;
+
+    // raylib's stream callback carries no context: the one mixer it feeds lives here.
+    private static AudioMixer? feeding;
+
+    private AudioStream stream;
+    private bool started;
 
     public bool Available => true;
+    public int SampleRate => Rate;
 
-    public object CreateVoice(AudioClipData clip)
+    public void Start(AudioMixer mixer)
     {
-        if (!loaded.TryGetValue(clip.Name, out var baseSound))
-        {
-            var wave = LoadWaveFromMemory(".wav", WavFile.Build(clip));
-            baseSound = LoadSoundFromWave(wave);
-            UnloadWave(wave);
-            loaded[clip.Name] = baseSound;
-        }
-        return new Voice(LoadSoundAlias(baseSound));
+        if (started) return;
+        feeding = mixer;
+        stream = LoadAudioStream(Rate, 32, 2);
+        SetAudioStreamCallback(stream, &Fill);
+        SetAudioStreamVolume(stream, 1 / CentreGain);
+        PlayAudioStream(stream);
+        started = true;
     }
 
-    public void Play(object voice) => PlaySound(((Voice)voice).Sound);
-    public void Stop(object voice) => StopSound(((Voice)voice).Sound);
-    public bool IsPlaying(object voice) => IsSoundPlaying(((Voice)voice).Sound);
-    public void SetVolume(object voice, float volume) => SetSoundVolume(((Voice)voice).Sound, volume);
-    public void SetPan(object voice, float pan) => SetSoundPan(((Voice)voice).Sound, pan);
-    public void Release(object voice) => UnloadSoundAlias(((Voice)voice).Sound);
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames)
+    {
+        var output = new Span<float>(buffer, (int)frames * 2);
+        if (feeding is { } mixer) mixer.Render(output);
+        else output.Clear();
+    }
 
     public void Dispose()
     {
-        foreach (var s in loaded.Values) UnloadSound(s);
-        loaded.Clear();
+        if (started)
+        {
+            StopAudioStream(stream);
+            UnloadAudioStream(stream);
+            started = false;
+        }
+        feeding = null;
         CloseAudioDevice();
     }
 }

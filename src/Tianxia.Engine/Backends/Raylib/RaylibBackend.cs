@@ -90,6 +90,15 @@ internal sealed class RaylibBackend : IBackend
     public bool IsHeadless => false;
     public double RealTime => GetTime();
     public bool CloseRequested => WindowShouldClose();
+
+    public bool FullScreen
+    {
+        get => IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (value != FullScreen) ToggleFullScreen();
+        }
+    }
     public IRenderer? Renderer => renderer;
     public IAudioDevice Audio { get; }
 

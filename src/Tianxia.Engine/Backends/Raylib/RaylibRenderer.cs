@@ -22,7 +22,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly SettledScale settled = new();
     private readonly List<TextureRef> uploaded = new();
     private readonly Stack<RectF> clips = new();
-    private TextureAtlas atlas = new();
+    private TextureAtlas atlas;
     private float scale = 1;
     private bool noFontReported;
 
@@ -30,6 +30,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         this.platform = platform;
         glyphs = new GlyphCache(platform.Text);
+        atlas = NewAtlas();
         platform.Text.FontChanged += glyphs.Clear;
     }
 
@@ -45,8 +46,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             glyphs.Clear();
             platform.Art.SetDensity(settled.ArtDensity);
         }
-        // Shapes come from the white corner of the first atlas page, so they batch with sprites.
-        SetShapesTexture(atlas.FirstPage, atlas.WhiteRect);
+        UseShapesCorner();
         BeginTextureMode(Target.Texture);
         ClearBackground(ToColor(background));
         Rlgl.PushMatrix();
@@ -136,8 +136,18 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         uploaded.Clear();
         Rlgl.DrawRenderBatchActive();
         atlas.Dispose();
-        atlas = new TextureAtlas();
+        atlas = NewAtlas();
     }
+
+    private TextureAtlas NewAtlas()
+    {
+        var a = new TextureAtlas();
+        a.Grew += UseShapesCorner;
+        return a;
+    }
+
+    // Shapes come from the white corner of the first atlas page, so they batch with sprites.
+    private void UseShapesCorner() => SetShapesTexture(atlas.FirstPage, atlas.WhiteRect);
 
     private AtlasSlot Upload(TextureRef t)
     {

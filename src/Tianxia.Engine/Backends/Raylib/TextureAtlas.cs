@@ -3,24 +3,34 @@ using static Raylib_cs.Raylib;
 
 namespace Tianxia.Engine;
 
+/// <summary>A texture that can be replaced by a bigger one holding the same pixels (a page that grew).</summary>
+internal class AtlasTexture(Texture2D texture)
+{
+    public Texture2D Texture = texture;
+}
+
 /// <summary>Where an uploaded picture lives: a texture, the picture's corner in it, and the picture's pixels per unit.</summary>
-internal sealed record AtlasSlot(Texture2D Texture, float X, float Y, bool OwnTexture, float Density = 1);
+internal sealed record AtlasSlot(AtlasTexture Holder, float X, float Y, bool OwnTexture, float Density = 1)
+{
+    public Texture2D Texture => Holder.Texture;
+}
 
 /// <summary>
-/// Packs small pictures into shared 2048 × 2048 pages (shelf packing, edges extruded by a pixel so
+/// Packs small pictures into shared pages 2048 wide (shelf packing, edges extruded by a pixel so
 /// that smooth scaling does not bleed), so that a frame of sprites is drawn from few textures and
-/// raylib can batch it. Big pictures get a texture of their own. The top-left 4 × 4 of page 0 is
-/// white, for raylib's shapes.
+/// raylib can batch it. A page starts 128 rows high and doubles, up to 2048, as its shelves need,
+/// so that it holds about what it is given. Big pictures get a texture of their own. The top-left
+/// 4 × 4 of page 0 is white, for raylib's shapes.
 /// </summary>
 internal sealed unsafe class TextureAtlas : IDisposable
 {
     public const int PageSize = 2048;
     public const int MaxPacked = 256;
+    private const int FirstHeight = 128;
     private const int Pad = 1;
 
-    private sealed class Page(Texture2D texture)
+    private sealed class Page(Texture2D texture) : AtlasTexture(texture)
     {
-        public Texture2D Texture = texture;
         public int ShelfY, ShelfH, X;
     }
 
@@ -30,6 +40,9 @@ internal sealed unsafe class TextureAtlas : IDisposable
     public Rectangle WhiteRect => new(1, 1, 2, 2);
 
     public Texture2D FirstPage => (pages.Count > 0 ? pages[0] : NewPage()).Texture;
+
+    /// <summary>Raised when a page moved to a bigger texture (the first page carries the shapes' white corner).</summary>
+    public event Action? Grew;
 
     public AtlasSlot Add(PixelImage px)
     {
@@ -43,7 +56,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
         return Upload(fresh, px, fx, fy);
     }
 
-    private static bool TryPlace(Page p, int w, int h, out int x, out int y)
+    private bool TryPlace(Page p, int w, int h, out int x, out int y)
     {
         if (p.X + w > PageSize)
         {
@@ -53,6 +66,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
         }
         x = y = 0;
         if (p.ShelfY + h > PageSize) return false;
+        if (p.ShelfY + h > p.Texture.Height) Grow(p, p.ShelfY + h);
         x = p.X;
         y = p.ShelfY;
         p.X += w;
@@ -62,14 +76,36 @@ internal sealed unsafe class TextureAtlas : IDisposable
 
     private Page NewPage()
     {
-        var img = GenImageColor(PageSize, PageSize, new Color(0, 0, 0, 0));
-        ImageDrawRectangle(&img, 0, 0, 4, 4, Color.White);
+        var page = new Page(ClearTexture(FirstHeight)) { ShelfY = 0, ShelfH = 4, X = 4 };
+        var white = GenImageColor(4, 4, Color.White);
+        UpdateTextureRec(page.Texture, new Rectangle(0, 0, 4, 4), white.Data);
+        UnloadImage(white);
+        pages.Add(page);
+        return page;
+    }
+
+    private static Texture2D ClearTexture(int height)
+    {
+        var img = GenImageColor(PageSize, height, new Color(0, 0, 0, 0));
         var tex = LoadTextureFromImage(img);
         UnloadImage(img);
         SetTextureFilter(tex, TextureFilter.Bilinear);
-        var page = new Page(tex) { ShelfY = 0, ShelfH = 4, X = 4 };
-        pages.Add(page);
-        return page;
+        return tex;
+    }
+
+    // Doubles the page's height until it holds `rows`; its pixels move along and its slots follow it.
+    private void Grow(Page p, int rows)
+    {
+        var height = p.Texture.Height;
+        while (height < rows) height *= 2;
+        var bigger = ClearTexture(Math.Min(height, PageSize));
+        var old = LoadImageFromTexture(p.Texture);
+        UpdateTextureRec(bigger, new Rectangle(0, 0, old.Width, old.Height), old.Data);
+        UnloadImage(old);
+        Rlgl.DrawRenderBatchActive(); // queued quads may still use the old texture
+        UnloadTexture(p.Texture);
+        p.Texture = bigger;
+        Grew?.Invoke();
     }
 
     private static AtlasSlot Upload(Page page, PixelImage px, int x, int y)
@@ -87,7 +123,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
             }
         }
         fixed (byte* data = padded) UpdateTextureRec(page.Texture, new Rectangle(x, y, w, h), data);
-        return new AtlasSlot(page.Texture, x + Pad, y + Pad, false, px.Density);
+        return new AtlasSlot(page, x + Pad, y + Pad, false, px.Density);
     }
 
     private AtlasSlot Own(PixelImage px)
@@ -100,7 +136,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
         }
         SetTextureFilter(tex, TextureFilter.Bilinear);
         own.Add(tex);
-        return new AtlasSlot(tex, 0, 0, true, px.Density);
+        return new AtlasSlot(new AtlasTexture(tex), 0, 0, true, px.Density);
     }
 
     public void Dispose()

@@ -120,12 +120,15 @@ public sealed partial class GeneralController : BattleUnit
     public void SetOnMagic(int animType)
     {
         isFighting = isParrying = isHited = false;
-        int pose = animType switch { 0 => 12, 1 => 13, 2 => 1, 3 => 7, 4 => 4, 5 => 6, _ => -1 };
+        int pose = CastingPose(animType);
         horse.SetIndex(0);
         if (pose < 0) return;
         body.Restart(pose);
         isMagicArrow = animType >= 2;
     }
+
+    /// <summary>The head and body pose of a casting kind 0 … 5; −1 for any other kind.</summary>
+    public static int CastingPose(int animType) => animType switch { 0 => 12, 1 => 13, 2 => 1, 3 => 7, 4 => 4, 5 => 6, _ => -1 };
 
     public void OnMagicReturn()
     {

@@ -1,11 +1,10 @@
 namespace Tianxia.Battle.Magic;
 
 /// <summary>
-/// What the battle needs of the skill caster. The skills implement it; the battle asks it what a
-/// skill costs, starts casts through it (the computer's rule and the skill panel), relays the
-/// caster's release signal, steps the running effect each tick and ends a cast when the battle
-/// ends. With <see cref="NoMagic"/> (no skill table loaded) every cost is unknown, so no general
-/// can cast and the menu's skill command stays grey.
+/// What the battle needs of the skill caster (the skills' <c>MagicController</c>): what a skill
+/// costs, casts started by the computer's rule and the skill panel, the caster's release signal,
+/// a tick for the running effect, and the end of the battle, which ends any cast. A skill the
+/// table lacks has no cost, so nobody can cast it.
 /// </summary>
 public interface IBattleMagic
 {
@@ -24,41 +23,9 @@ public interface IBattleMagic
     /// <summary>The caster's casting pose has released.</summary>
     void OnArrowOut();
 
-    /// <summary>The battle ends during a cast.</summary>
-    void OnMagicOver();
+    /// <summary>The battle is over (a general has fallen or fled, or the time ran out): whatever is cast ends, leaving nothing.</summary>
+    void OnWarOver();
 
     /// <summary>One tick of game time for the running effect.</summary>
     void Tick(float dt);
-}
-
-/// <summary>No skill table: nothing can be cast.</summary>
-public sealed class NoMagic : IBattleMagic
-{
-    public static readonly NoMagic Instance = new();
-
-    public int? GetMp(int skill) => null;
-
-    public void Attach(WarSceneController war)
-    {
-    }
-
-    public void SetMagic(int skill, WarSceneController.WhichSide side)
-    {
-    }
-
-    public void OnGeneralSetMagic()
-    {
-    }
-
-    public void OnArrowOut()
-    {
-    }
-
-    public void OnMagicOver()
-    {
-    }
-
-    public void Tick(float dt)
-    {
-    }
 }

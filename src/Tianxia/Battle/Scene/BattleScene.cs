@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tianxia.Engine;
+using Tianxia.Skills.Scene;
 using Tianxia.Widgets;
 using static Tianxia.Battle.WarSceneController;
 
@@ -28,7 +29,7 @@ public static class BattleScene
         var scenery = new SceneObject("Scenery", field).Add<WSBackgroundAct>();
         scenery.Build(new SpriteSheets(p));
         var units = new SceneObject("Units", field);
-        new SceneObject(p, MagicRoot);
+        var magicRoot = new SceneObject(p, MagicRoot);
 
         var canvas = UI.Canvas(platform: p).SceneObject;
         var ctl = new SceneObject(p, WarSceneBehaviour.Tag) { Tag = WarSceneBehaviour.Tag }.Add<WarSceneBehaviour>();
@@ -42,6 +43,7 @@ public static class BattleScene
         ctl.speed = SpeedCtrl.Create(canvas, "Speed", new Vector2(458, 352));
         ctl.autoButton = UiKit.Button(canvas, "Auto", BattleTexts.Auto, new Vector2(-458, 352), ctl.ToggleAuto, new Vector2(96, 44), 18);
         ctl.commandsMenu = BattleCommandPanel.Create(canvas);
+        ctl.skills = MagicScene.Build(canvas, magicRoot);
         ctl.pauseBanner = PauseBanner(canvas, ctl);
     }
 

@@ -1,9 +1,11 @@
 using System.Numerics;
-using Tianxia.Battle.Magic;
 using Tianxia.Battle.Missiles;
 using Tianxia.Battle.Pilots;
 using Tianxia.Battle.Soldiers;
 using Tianxia.Engine;
+using Tianxia.Skills;
+using Tianxia.Skills.Casting;
+using Tianxia.Skills.Scene;
 using Tianxia.State;
 using static Tianxia.Battle.WarSceneController;
 
@@ -31,8 +33,8 @@ public sealed class WarSceneBehaviour : Component
 
     public readonly PlayerPilot pilot = new();
 
-    /// <summary>The skill caster; the skills put theirs here.</summary>
-    public IBattleMagic magic = NoMagic.Instance;
+    /// <summary>The skill panel, the description line, the darkening and the effects on screen.</summary>
+    public MagicScene? skills;
 
     public Camera? groundCam;
     public SceneObject? unitsRoot;
@@ -68,6 +70,7 @@ public sealed class WarSceneBehaviour : Component
 
     protected override void Start()
     {
+        var magic = new MagicController(MagicManager.Instance);
         var war = new WarSceneController(Informations.Instance, GameRandom.Source, ComputerPilot.Instance, pilot, new BattleSound(), magic);
         try
         {
@@ -80,6 +83,7 @@ public sealed class WarSceneBehaviour : Component
             return;
         }
         War = war;
+        Tianxia.Skills.Scene.SkillGallery.Prepare(war, magic);
         sheets = new SpriteSheets(Platform);
         BuildViews(war);
         infoPanel?.left?.SetGeneral(war.leftGeneral!);
@@ -88,6 +92,7 @@ public sealed class WarSceneBehaviour : Component
         RightLevel?.SetGeneral(war.rightGeneral!);
         commandsMenu?.Attach(war);
         speed?.Attach(war);
+        skills?.Attach(war, magic, sheets);
         Draw(0);
     }
 
@@ -245,6 +250,7 @@ public sealed class WarSceneBehaviour : Component
         horseViews.End();
         infoPanel?.Refresh(war);
         commandsMenu?.Step();
+        skills?.Draw(cam);
         if (groundCam != null)
         {
             LeftLevel?.Draw(groundCam, war.levelsShown);

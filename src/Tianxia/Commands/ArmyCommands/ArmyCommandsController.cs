@@ -23,6 +23,16 @@ public sealed class ArmyCommandsController : CommandMenu
 
     public static readonly IReadOnlyList<string> Captions = ["武将", "移动", "驻守", "俘虏", "入城"];
 
+    /// <summary>What each command does, in a line, shown when the pointer rests on its button.</summary>
+    public static readonly IReadOnlyList<string> Tips =
+    [
+        "查看这支部队武将的能力与兵力",
+        "为部队另选目的地",
+        "部队停在原地驻守",
+        "查看部队押送的俘虏",
+        "部队进入所在的本国城池",
+    ];
+
     private ArmyInfo? armyInfo;
     private int cityCanIntoIdx = -1;
 
@@ -92,7 +102,7 @@ public sealed class ArmyCommandsController : CommandMenu
     public static ArmyCommandsController Create(SceneObject parent)
     {
         ArmyCommandsController? menu = null;
-        var (m, infoArea) = Build<ArmyCommandsController>(parent, "ArmyCommands", Captions, () => menu!.NormalBack());
+        var (m, infoArea) = Build<ArmyCommandsController>(parent, "ArmyCommands", Captions, Tips, () => menu!.NormalBack());
         menu = m;
         menu.infoCtrl = ACInformationController.Create(infoArea);
         return menu;

@@ -28,6 +28,16 @@ public sealed class CityCommandsController : CommandMenu
 
     public static readonly IReadOnlyList<string> Captions = ["出征", "征兵", "武将", "俘虏", "任命太守"];
 
+    /// <summary>What each command does, in a line, shown when the pointer rests on its button.</summary>
+    public static readonly IReadOnlyList<string> Tips =
+    [
+        "派武将率军从本城出发，攻打或增援别的城池",
+        "用本城的后备兵为武将补充士兵或骑兵",
+        "查看本城武将的能力、兵力与装备",
+        "查看本城关押的俘虏",
+        "从本城武将中任命新的太守",
+    ];
+
     private int cityIdx = -1;
 
     public CCInformationController? infoCtrl;
@@ -135,7 +145,7 @@ public sealed class CityCommandsController : CommandMenu
     public static CityCommandsController Create(SceneObject parent)
     {
         CityCommandsController? menu = null;
-        var (m, infoArea) = Build<CityCommandsController>(parent, "CityCommands", Captions, () => menu!.Back());
+        var (m, infoArea) = Build<CityCommandsController>(parent, "CityCommands", Captions, Tips, () => menu!.Back());
         menu = m;
         menu.infoCtrl = CCInformationController.Create(infoArea);
         menu.kingDialog = DialogueController.Create(menu.SceneObject, "KingDialog", new Vector2(0, -278));

@@ -2,6 +2,7 @@ using Tianxia.Commands.CityCommands;
 using Tianxia.Engine;
 using Tianxia.State;
 using Tianxia.Widgets;
+using Tianxia.Widgets.Rows;
 using Tianxia.Widgets.GeneralDisplays;
 
 namespace Tianxia.Commands.Conscription;
@@ -29,6 +30,10 @@ public sealed class ConscriptionController : CommandPanel
     public CityCommandsController? cityCommandsCtrl;
     public SceneObject? Commands;
     public SceneObject? Arms;
+    /// <summary>A general's row: his figures, his troops of the most he can lead, and the arm he leads.</summary>
+    public static readonly RowColumns<int> Rows = new(GeneralColumns.Name, GeneralColumns.Level, GeneralColumns.Strength,
+        GeneralColumns.Intellect, GeneralColumns.Troops, GeneralColumns.Arm);
+
     public ListController? GeneralsList;
     public GeneralsHeadSelect? head;
     public Label? giName;
@@ -126,7 +131,7 @@ public sealed class ConscriptionController : CommandPanel
         if (state != StateArms || General(generalIdx) is not { } g || (g.arms & (1 << data)) == 0) return;
         g.armsCur = 1 << data;
         for (int i = 0; i < armCells.Length; i++) armCells[i].Marker.SetActive(i == data);
-        if (selectedRow != null) selectedRow.Text = GeneralRows.ConscriptionRow(generalIdx);
+        if (selectedRow != null) selectedRow.Text = Rows.Row(generalIdx);
     }
 
     public void ArmsBack()
@@ -188,7 +193,7 @@ public sealed class ConscriptionController : CommandPanel
 
     private static GeneralInfo? General(int g) => Informations.Instance.GetGeneralInfo(g);
 
-    private void AddRow(int g) => GeneralsList!.AddItem(GeneralRows.ConscriptionRow(g)).SetItemData(g);
+    private void AddRow(int g) => GeneralsList!.AddItem(Rows.Row(g)).SetItemData(g);
 
     private ListItem? FindRow(int g)
     {
@@ -220,7 +225,7 @@ public sealed class ConscriptionController : CommandPanel
     {
         giSoldier.SetText(GeneralRows.Num(g.soldierCur) + "/" + GeneralRows.Num(g.soldierMax));
         giCavalry.SetText(GeneralRows.Num(g.knightCur) + "/" + GeneralRows.Num(g.knightMax));
-        if (selectedRow != null) selectedRow.Text = GeneralRows.ConscriptionRow(generalIdx);
+        if (selectedRow != null) selectedRow.Text = Rows.Row(generalIdx);
     }
 
     private void RefreshReservist()

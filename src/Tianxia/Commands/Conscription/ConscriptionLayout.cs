@@ -4,6 +4,7 @@ using Tianxia.Engine;
 using Tianxia.State;
 using Tianxia.Widgets;
 using Tianxia.Widgets.GeneralDisplays;
+using Tianxia.Widgets.Rows;
 
 namespace Tianxia.Commands.Conscription;
 
@@ -11,16 +12,14 @@ namespace Tianxia.Commands.Conscription;
 internal static class ConscriptionLayout
 {
     private static readonly Vector2 Size = new(980, 720);
-    private const float ListX = -215;
-    private const float ListWidth = 520;
-    private const float SliderX = 165;
-    private const float DetailsX = 360;
+    private static readonly float ListWidth = ListCaption.ListWidth(ConscriptionController.Rows.Cells);
+    private static readonly float ListX = -Size.X / 2 + 15 + ListWidth / 2;
+    private const float SliderX = 190;
+    private const float SliderWidth = 130;
+    private const float DetailsX = 370;
 
     // Eight rows show at once; the list scrolls for more.
     private const float ListHeight = 8 * UiStyle.RowHeight + 2 * UiStyle.ListPadding + 8;
-
-    // Over the rows' columns: name, troops of most troops, arm.
-    private static readonly (string Text, float Em)[] Headings = [("武将", 0), ("兵力", 6.25f), ("兵种", 11.5f)];
 
     public static ConscriptionController Build(SceneObject parent)
     {
@@ -39,10 +38,9 @@ internal static class ConscriptionLayout
     private static void BuildCommands(ConscriptionController c, SceneObject group)
     {
         c.GeneralsList = UiKit.ListBox(group, "GeneralsList", new Vector2(ListX, -10), new Vector2(ListWidth, ListHeight), "SoldierRow");
-        float textLeft = ListX - ListWidth / 2 + 4 + 16;
-        RowHeadings.Add(group, textLeft, -10 + ListHeight / 2 + 24, Headings);
+        ConscriptionController.Rows.Caption(c.GeneralsList);
         c.GeneralsList.SetItemTapHandler(c.OnRowTapped);
-        c.slider = UI.Slider(group, "Slider", new Vector2(SliderX, 0), new Vector2(170, 18), 0, 1, 0, wholeNumbers: true);
+        c.slider = UI.Slider(group, "Slider", new Vector2(SliderX, 0), new Vector2(SliderWidth, 18), 0, 1, 0, wholeNumbers: true);
         c.slider.PlayerChanged += _ => c.OnSliderValueChange();
         c.slider.SceneObject.SetActive(false);
 
@@ -88,6 +86,8 @@ internal static class ConscriptionLayout
             var holder = UI.Image(group, "Arm" + n, at, new Vector2(cellWidth - 10, 150), color: UiStyle.Well);
             var button = holder.SceneObject.Add<Button>();
             button.Clicked += () => c.OnArmsButtonHandler(arm);
+            UiKit.HoverBand(holder.SceneObject, new Vector2(cellWidth - 14, 146));
+            holder.SceneObject.Add<ButtonLook>();
             c.armCells[i] = IconCell.Create(holder.SceneObject, "Cell", Vector2.Zero, GIArms.PicturePrefix + n,
                 ZhongWen.Instance.GetArmsName(1 << i), UiStyle.TextSize, iconSize: 76);
             c.arms[i] = button;

@@ -57,6 +57,8 @@ internal static class ExpeditionLayout
             label.SceneObject.Get<UIRect>()!.Width = RowWidth - BoxArea - 2 * TextInset;
             label.SceneObject.LocalPosition = new Vector3(BoxArea / 2, 0, 0);
             row.SceneObject.Add<ButtonData>();
+            UiKit.HoverBand(row.SceneObject, new Vector2(RowWidth - 8, SlotHeight - 10));
+            row.SceneObject.Add<ButtonLook>();
             e.generalsList[i] = row;
             e.checkBoxNormal[i] = Box(row.SceneObject, "CheckBoxNormal" + n, ExpeditionController.TickBox);
             e.checkBoxPressed[i] = Box(row.SceneObject, "CheckBoxPressed" + n, ExpeditionController.TickBoxTicked);
@@ -75,7 +77,6 @@ internal static class ExpeditionLayout
         e.cancelButton.SceneObject.Add<BackOnEscape>();
 
         var abandon = UiKit.ConfirmBox(panel, "AbandonCity", Vector2.Zero, e.AbandonCityOK, e.AbandonCityBack, "");
-        abandon.Cancel.SceneObject.Add<BackOnEscape>();
         abandon.Hide();
         e.abandonCity = abandon.Root;
         e.abandonCityFont = abandon.Message;

@@ -5,6 +5,7 @@ using Tianxia.Engine;
 using Tianxia.State;
 using Tianxia.Strategy.Rules;
 using Tianxia.Widgets;
+using Tianxia.Widgets.Rows;
 
 namespace Tianxia.Domestic.Objects;
 
@@ -73,7 +74,7 @@ public sealed class UsingCtrl : DomesticPanel
         if (SelectedGeneral() is not { } g || entry.GetItemData() is not CityObjectsData data) return;
         if (data.code == CityObjectsData.Unequip) TakeOff(g, entry);
         else if (!Use(g, entry, data)) return;
-        generalsInfoList!.GetSelectItem()!.Text = GeneralRow(SelectedIndex());
+        generalsInfoList!.GetSelectItem()!.Text = Rows.Row(SelectedIndex());
         Evaluate(g);
     }
 
@@ -211,7 +212,7 @@ public sealed class UsingCtrl : DomesticPanel
         generalsInfoList!.Clear();
         if (PlayerKing is not { } king) return;
         foreach (int gIdx in king.generals.Where(g => g != king.generalIdx).Prepend(king.generalIdx))
-            generalsInfoList.AddItem(GeneralRow(gIdx)).SetItemData(gIdx);
+            generalsInfoList.AddItem(Rows.Row(gIdx)).SetItemData(gIdx);
         generalsInfoList.SetItemSelected(0, true);
     }
 
@@ -243,23 +244,9 @@ public sealed class UsingCtrl : DomesticPanel
         };
     }
 
-    /// <summary>
-    /// A general's row: padded name, strength, intellect and the item he holds, in columns that
-    /// line up in the game's font (a Chinese character is two spaces wide).
-    /// </summary>
-    public static string GeneralRow(int gIdx)
-    {
-        var g = Informations.Instance.GetGeneralInfo(gIdx)!;
-        return RowColumns(ZhongWen.Instance.GetGeneralName1(gIdx), Num.Text(g.strength), Num.Text(g.intellect),
-            ZhongWen.Instance.GetEquipmentName(g.equipment));
-    }
-
-    /// <summary>The captions over the general rows, in the same columns.</summary>
-    public static string CaptionRow => RowColumns("武将", "武力", "智力", "装备");
-
-    // Name in 8 half-width cells, then strength and intellect right-aligned in 4 cells each.
-    private static string RowColumns(string name, string strength, string intellect, string item) =>
-        Columns.PadRight(name, 8) + "  " + Columns.PadLeft(strength, 4) + "    " + Columns.PadLeft(intellect, 4) + "    " + item;
+    /// <summary>A general's row: his figures and the item he holds.</summary>
+    public static readonly RowColumns<int> Rows = new(GeneralColumns.Name, GeneralColumns.Level, GeneralColumns.Strength,
+        GeneralColumns.Intellect, GeneralColumns.Equipment);
 
     /// <summary>The panel: the generals on the left, the objects of the cities' stores on the right.</summary>
     public static UsingCtrl Create(SceneObject parent, IDomesticMenu menu)
@@ -270,8 +257,8 @@ public sealed class UsingCtrl : DomesticPanel
         var ctl = new UsingCtrl { IACtrl = menu };
         var generals = PanelLayout.ListBox(body, "GeneralInfoList", new Vector2(-195, 0), new Vector2(600, 8), "GeneralRow");
         var objects = PanelLayout.ListBox(body, "ObjectsList", new Vector2(305, 0), new Vector2(340, 8), "ObjectRow");
-        PanelLayout.Caption(generals, CaptionRow);
-        PanelLayout.Caption(objects, "城中物品");
+        Rows.Caption(generals);
+        ListCaption.Add(objects, "城中物品");
         ctl.generalsInfoList = generals;
         ctl.objsList = objects;
         ctl.BackButton = PanelLayout.Back(body, ctl.Back);

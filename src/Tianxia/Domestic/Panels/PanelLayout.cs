@@ -36,6 +36,20 @@ public static class PanelLayout
 
     public static Label Title(SceneObject body, string text) => UiKit.Title(body, "Title", text, TitlePosition);
 
+    /// <summary>
+    /// A smaller gold line under the title, centred over <paramref name="column"/> (a list whose
+    /// caption stands below it), shown and hidden with the title.
+    /// </summary>
+    public static Label Subtitle(Label title, string text, ListController column)
+    {
+        var rect = column.SceneObject.Get<UIRect>()!;
+        var at = new Vector2(column.SceneObject.LocalPosition.X - TitlePosition.X, SubtitleY - TitlePosition.Y);
+        return UiKit.Text(title.SceneObject, "Subtitle", text, at, new Vector2(rect.Width, 30), UiStyle.SmallSize, UiStyle.Gold, TextAnchor.MiddleCenter);
+    }
+
+    /// <summary>Between the title and a list's caption.</summary>
+    private const float SubtitleY = 285;
+
     public static Button Back(SceneObject body, Action onBack) => UiKit.BackButton(body, BackPosition, onBack);
 
     /// <summary>
@@ -48,19 +62,8 @@ public static class PanelLayout
         return UiKit.ListBox(parent, name, position, new Vector2(size.X, height), rowName);
     }
 
-    /// <summary>A gold caption just above a list box, starting where its rows' text starts.</summary>
-    public static Label Caption(ListController list, string text)
-    {
-        var size = list.SceneObject.Get<UIRect>()!.Size;
-        var at = list.SceneObject.LocalPosition;
-        var width = size.X - RowTextInset * 2;
-        return UiKit.Text(list.SceneObject.Parent!, list.Name + "Caption", text,
-            new Vector2(at.X, at.Y + size.Y / 2 + 22), new Vector2(width, 36), color: UiStyle.Gold);
-    }
-
-    // The kit's list: its scroll area sits 4 units inside the well, a row's text 16 inside the row.
+    // The kit's list: its scroll area sits 4 units inside the well.
     private const float ListInset = 8;
-    private const float RowTextInset = 20;
 
     public static DialogueController BottomDialogue(SceneObject root, string name = "BottomDialogue") =>
         DialogueController.Create(root, name, BottomDialoguePosition);

@@ -6,6 +6,7 @@ using Tianxia.Sound;
 using Tianxia.State;
 using Tianxia.Strategy.Rules;
 using Tianxia.Widgets;
+using Tianxia.Widgets.Rows;
 
 namespace Tianxia.Domestic.Prisoners;
 
@@ -44,6 +45,10 @@ public sealed class SurrenderCtrl : DomesticPanel
     /// Lists every general the player's king holds prisoner, in a city or in an army (those already
     /// interviewed grey); true when there is one. With none, the king says so.
     /// </summary>
+    /// <summary>A prisoner's row: his figures, his loyalty (the lower, the likelier he joins) and where he is held.</summary>
+    public static readonly RowColumns<int> Rows = new(GeneralColumns.Name, GeneralColumns.Level, GeneralColumns.Strength,
+        GeneralColumns.Intellect, GeneralColumns.Loyalty, GeneralColumns.City);
+
     public bool AddPrisonsList()
     {
         if (havePrison) return true;
@@ -52,7 +57,7 @@ public sealed class SurrenderCtrl : DomesticPanel
         {
             var p = store.General(g);
             if (p.prisonerIdx != Controller.kingIndex) continue;
-            var row = prisonerList!.AddItem(ZhongWen.Instance.GetGeneralName1(g));
+            var row = prisonerList!.AddItem(Rows.Row(g));
             row.SetItemData(g);
             if (p.active == 0) row.SetSelectEnable(false);
         }
@@ -153,6 +158,7 @@ public sealed class SurrenderCtrl : DomesticPanel
         GoTo(StateTalkOver);
         kingDialogue!.SetDialogueOut();
         ShowBack(true);
+        if (entry != null) entry.Text = Rows.Row(prisonIdx);
         entry?.SetSelectEnable(false);
         prisonerList!.SetItemSelected(-1, false);
         entry = null;
@@ -165,7 +171,8 @@ public sealed class SurrenderCtrl : DomesticPanel
         var body = PanelLayout.Body(root);
         PanelLayout.Title(body, TitleText);
         var ctl = new SurrenderCtrl { IACtrl = menu, body = body };
-        ctl.prisonerList = PanelLayout.ListBox(body, "PrisonersList", new Vector2(0, 10), new Vector2(360, 8), "PrisonerRow");
+        ctl.prisonerList = PanelLayout.ListBox(body, "PrisonersList", new Vector2(0, 10), new Vector2(ListCaption.ListWidth(Rows.Cells), 8), "PrisonerRow");
+        Rows.Caption(ctl.prisonerList);
         ctl.BackButton = PanelLayout.Back(body, ctl.Back);
         ctl.kingDialogue = PanelLayout.BottomDialogue(root, "KingDialogue");
         ctl.prisonerDialogue = PanelLayout.TopDialogue(root, "PrisonerDialogue");

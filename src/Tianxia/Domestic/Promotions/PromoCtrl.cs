@@ -5,6 +5,7 @@ using Tianxia.Engine;
 using Tianxia.State;
 using Tianxia.Strategy.Rules;
 using Tianxia.Widgets;
+using Tianxia.Widgets.Rows;
 
 namespace Tianxia.Domestic.Promotions;
 
@@ -25,6 +26,10 @@ public sealed class PromoCtrl : DomesticPanel
     public const int StateLeaving = 1000;
 
     private const float ChooserHeight = 310;
+
+    /// <summary>A general's row: his level, which makes him due, his figures and the title he holds.</summary>
+    public static readonly RowColumns<int> Rows = new(GeneralColumns.Name, GeneralColumns.Level, GeneralColumns.Strength,
+        GeneralColumns.Intellect, GeneralColumns.Job);
 
     public ListController? generalsList;
     public DialogueController? dialogue;
@@ -64,7 +69,7 @@ public sealed class PromoCtrl : DomesticPanel
         foreach (int gIdx in PlayerKing?.generals ?? [])
         {
             if (store.GetGeneralInfo(gIdx) is not { } g || g.king != Controller.kingIndex || !IsEligible(g)) continue;
-            generalsList!.AddItem(ZhongWen.Instance.GetGeneralName1(gIdx)).SetItemData(gIdx);
+            generalsList!.AddItem(Rows.Row(gIdx)).SetItemData(gIdx);
         }
         haveGeneral = generalsList!.GetCount() > 0;
         if (!haveGeneral) KingSays(dialogue!, ZhongWen.Instance.shengqian_no);
@@ -172,6 +177,7 @@ public sealed class PromoCtrl : DomesticPanel
 
     private void Announce(GeneralInfo g)
     {
+        if (entry != null) entry.Text = Rows.Row(generalIdx);
         var texts = ZhongWen.Instance;
         KingSays(dialogue!, texts.shengqian_feng + texts.GetGeneralName(generalIdx) + texts.shengqian_wei + texts.GetJobsName(g.job));
         ShowBack(false);
@@ -196,7 +202,8 @@ public sealed class PromoCtrl : DomesticPanel
         var body = PanelLayout.Body(root);
         PanelLayout.Title(body, TitleText);
         var ctl = new PromoCtrl { IACtrl = menu, body = body };
-        ctl.generalsList = PanelLayout.ListBox(body, "GeneralsList", new Vector2(-200, 10), new Vector2(360, 8), "PromoRow");
+        ctl.generalsList = PanelLayout.ListBox(body, "GeneralsList", new Vector2(-230, 10), new Vector2(ListCaption.ListWidth(Rows.Cells), 8), "PromoRow");
+        Rows.Caption(ctl.generalsList);
         ctl.BackButton = PanelLayout.Back(body, ctl.Back);
         var chooser = UiKit.Panel(body, "JobsCtrl", new Vector2(180, 0), new Vector2(280, ChooserHeight)).SceneObject;
         ctl.jobsName = new Button[3];

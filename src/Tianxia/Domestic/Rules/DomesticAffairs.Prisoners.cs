@@ -1,3 +1,4 @@
+using Tianxia.Chronicle;
 using Tianxia.State;
 using Tianxia.Strategy.Rules;
 
@@ -30,7 +31,7 @@ public sealed partial class DomesticAffairs
                 Refuses(prisoner);
                 continue;
             }
-            JoinKing(p, cIdx);
+            WonOver(p, cIdx);
         }
     }
 
@@ -56,10 +57,21 @@ public sealed partial class DomesticAffairs
             }
             row = RowJoins;
         }
-        JoinKing(p, prisoner.city);
+        WonOver(p, prisoner.city);
         prisoner.soldierCur = prisoner.soldierMax;
         prisoner.knightCur = prisoner.knightMax;
         return row;
+    }
+
+    // A prisoner joins his captor, or comes home when he is one of the captor's own generals.
+    private void WonOver(int p, int cIdx)
+    {
+        bool home = store.General(p).king == store.City(cIdx).king;
+        JoinKing(p, cIdx);
+        if (home)
+            ChronicleEvents.PrisonerReleased(store, p, store.City(cIdx).king);
+        else
+            ChronicleEvents.PrisonerJoined(store, p, store.City(cIdx).king);
     }
 
     // A prisoner who says no holds to it a little more firmly.

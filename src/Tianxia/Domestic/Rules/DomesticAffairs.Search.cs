@@ -1,3 +1,4 @@
+using Tianxia.Chronicle;
 using Tianxia.State;
 using Tianxia.Strategy.Rules;
 
@@ -106,5 +107,6 @@ public sealed partial class DomesticAffairs
         g.experience = Misc.GetLevelExperience(average);
         Misc.CheckIsLevelUp(g, random);
         JoinKing(gIdx, cIdx);
+        ChronicleEvents.TalentJoined(store, gIdx, cIdx);
     }
 }

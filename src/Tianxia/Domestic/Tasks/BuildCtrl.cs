@@ -8,6 +8,9 @@ namespace Tianxia.Domestic.Tasks;
 public sealed class BuildCtrl : GeneralTaskCtrl
 {
     public const string PanelName = "Fortification";
+    /// <summary>Who is fit: the line under the title.</summary>
+    public const string Fit = "武力 80 以上";
+
     public const string TitleText = "强化城防";
 
     protected override bool Qualifies(GeneralInfo g) => g.strength >= 80;
@@ -18,5 +21,5 @@ public sealed class BuildCtrl : GeneralTaskCtrl
         return ZhongWen.Instance.GetCityName(g.city) + ZhongWen.Instance.chucheng + Num.Text(gain);
     }
 
-    public static BuildCtrl Create(SceneObject parent, IDomesticMenu menu) => Create<BuildCtrl>(parent, PanelName, TitleText, menu);
+    public static BuildCtrl Create(SceneObject parent, IDomesticMenu menu) => Create<BuildCtrl>(parent, PanelName, TitleText, Fit, menu);
 }

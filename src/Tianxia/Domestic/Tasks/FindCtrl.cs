@@ -16,6 +16,9 @@ namespace Tianxia.Domestic.Tasks;
 public sealed class FindCtrl : GeneralTaskCtrl
 {
     public const string PanelName = "Searching";
+    /// <summary>Who is fit: the line under the title.</summary>
+    public const string Fit = "武力或智力 85 以上";
+
     public const string TitleText = "搜索";
 
     public const int StateKingAsks = 6;
@@ -111,5 +114,5 @@ public sealed class FindCtrl : GeneralTaskCtrl
         topDialogue = PanelLayout.TopDialogue(root);
     }
 
-    public static FindCtrl Create(SceneObject parent, IDomesticMenu menu) => Create<FindCtrl>(parent, PanelName, TitleText, menu);
+    public static FindCtrl Create(SceneObject parent, IDomesticMenu menu) => Create<FindCtrl>(parent, PanelName, TitleText, Fit, menu);
 }

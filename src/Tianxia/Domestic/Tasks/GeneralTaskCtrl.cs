@@ -4,6 +4,7 @@ using Tianxia.Domestic.Rules;
 using Tianxia.Engine;
 using Tianxia.State;
 using Tianxia.Widgets;
+using Tianxia.Widgets.Rows;
 
 namespace Tianxia.Domestic.Tasks;
 
@@ -26,6 +27,13 @@ public abstract class GeneralTaskCtrl : DomesticPanel
     public MapController? map;
     public CityInfoController? cityInfo;
     public Label? Title;
+
+    /// <summary>A general's row: the figures that make him fit and the city his task is for.</summary>
+    public static readonly RowColumns<int> Rows = new(GeneralColumns.Name, GeneralColumns.Level, GeneralColumns.Strength,
+        GeneralColumns.Intellect, GeneralColumns.City);
+
+    /// <summary>Under the title: who is fit for the task, so that the player knows why some are missing.</summary>
+    public Label? Qualification;
 
     protected bool haveGeneral;
     protected int selectGeneralIdx = -1;
@@ -50,7 +58,7 @@ public abstract class GeneralTaskCtrl : DomesticPanel
         foreach (int gIdx in king?.generals ?? [])
         {
             if (store.GetGeneralInfo(gIdx) is not { } g || g.city == -1 || gIdx == king!.generalIdx || !Qualifies(g)) continue;
-            var entry = generalsList!.AddItem(ZhongWen.Instance.GetGeneralName1(gIdx));
+            var entry = generalsList!.AddItem(Rows.Row(gIdx));
             entry.SetItemData(gIdx);
             if (g.active == 0) entry.SetSelectEnable(false);
             if (generalsList.GetCount() == 1) ShowCity(g.city);
@@ -177,15 +185,19 @@ public abstract class GeneralTaskCtrl : DomesticPanel
     /// Builds a task panel: the general list on the left, the small map and the city summary on
     /// the right, the bottom message box (and the top one, for a panel whose talk needs two).
     /// </summary>
-    protected static T Create<T>(SceneObject parent, string name, string title, IDomesticMenu menu) where T : GeneralTaskCtrl, new()
+    protected static T Create<T>(SceneObject parent, string name, string title, string qualification, IDomesticMenu menu)
+        where T : GeneralTaskCtrl, new()
     {
         var root = PanelLayout.Root(parent, name);
         var body = PanelLayout.Body(root);
         var ctl = new T();
-        var list = PanelLayout.ListBox(body, "GeneralsList", new Vector2(-290, 0), new Vector2(380, 8), "LI_G_City");
+        float width = ListCaption.ListWidth(Rows.Cells);
+        var list = PanelLayout.ListBox(body, "GeneralsList", new Vector2(-20 - width / 2, -20), new Vector2(width, 7), "LI_G_City");
+        Rows.Caption(list);
         var map = MapController.Create(body, "Map", new Vector2(230, 125));
         var cityInfo = CityInfoController.Create(body, "CityInfo", new Vector2(230, -205));
         ctl.Title = PanelLayout.Title(body, title);
+        ctl.Qualification = PanelLayout.Subtitle(ctl.Title, qualification, list);
         ctl.BackButton = PanelLayout.Back(body, ctl.Back);
         ctl.body = body;
         ctl.generalsList = list;

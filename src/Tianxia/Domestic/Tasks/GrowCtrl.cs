@@ -8,6 +8,9 @@ namespace Tianxia.Domestic.Tasks;
 public sealed class GrowCtrl : GeneralTaskCtrl
 {
     public const string PanelName = "Developing";
+    /// <summary>Who is fit: the line under the title.</summary>
+    public const string Fit = "智力 80 以上";
+
     public const string TitleText = "开发城市";
 
     protected override bool Qualifies(GeneralInfo g) => g.intellect >= 80;
@@ -18,5 +21,5 @@ public sealed class GrowCtrl : GeneralTaskCtrl
         return ZhongWen.Instance.GetCityName(g.city) + ZhongWen.Instance.kaifa + Num.Text(gain);
     }
 
-    public static GrowCtrl Create(SceneObject parent, IDomesticMenu menu) => Create<GrowCtrl>(parent, PanelName, TitleText, menu);
+    public static GrowCtrl Create(SceneObject parent, IDomesticMenu menu) => Create<GrowCtrl>(parent, PanelName, TitleText, Fit, menu);
 }

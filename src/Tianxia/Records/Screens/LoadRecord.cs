@@ -6,8 +6,8 @@ using Tianxia.Start.Menu;
 namespace Tianxia.Records.Screens;
 
 /// <summary>
-/// The load screen: a tap on a used slot carries that game on in the domestic phase; empty slots
-/// cannot be tapped. A record that cannot be loaded says why, and the running game and the screen
+/// The load screen: a tap on a used slot (or on the automatic record, first) carries that game on
+/// in the domestic phase; empty slots cannot be tapped. A record that cannot be loaded says why, and the running game and the screen
 /// stay as they were.
 /// </summary>
 public sealed class LoadRecord : Component
@@ -54,7 +54,9 @@ public sealed class LoadRecord : Component
 
     private void Load(int slot)
     {
-        var result = RecordController.Instance.LoadRecord(slot, OnReadRecordOver);
+        var result = slot == RecordController.AutoSlot
+            ? RecordController.Instance.LoadAutoRecord(OnReadRecordOver)
+            : RecordController.Instance.LoadRecord(slot, OnReadRecordOver);
         if (result.Succeeded) return;
         notice!.Show(result.Message, () =>
         {
@@ -66,7 +68,7 @@ public sealed class LoadRecord : Component
     // Only a slot that holds a record can be tapped.
     private void EnableUsedSlots()
     {
-        for (int s = 0; s < records!.records.Length; s++) records.records[s].Clickable = records.IsUsed(s);
+        foreach (var b in records!.All) b.Clickable = RecordSlots.IsUsed(b.Text);
         if (backButton != null) backButton.Clickable = true;
     }
 

@@ -16,13 +16,13 @@ public static class LoadRecordScene
         UI.Image(canvas, "Background", Vector2.Zero, new Vector2(1024, 768), Pictures.TitleBackground);
         UI.Image(canvas, "Veil", Vector2.Zero, new Vector2(1024, 768), color: Veil).RaycastTarget = false;
         LoadRecord? ctl = null;
-        var screen = RecordScreen.Build(canvas, "LoadRecord", LoadRecord.TitleText, s => ctl!.OnRecordsButton(s), () => ctl!.Back());
+        var screen = RecordScreen.Build(canvas, "LoadRecord", LoadRecord.TitleText, s => ctl!.OnRecordsButton(s), () => ctl!.Back(), withAuto: true);
         ctl = screen.Root.Add<LoadRecord>();
         ctl.records = screen.Slots;
         ctl.notice = screen.Notice;
         ctl.backButton = screen.Back;
         // LoadRecord plays the click of the slots and of Back once it takes the press.
-        foreach (var slot in screen.Slots.records) slot.Silent();
+        foreach (var slot in screen.Slots.All) slot.Silent();
         screen.Back.Silent();
     }
 }

@@ -5,18 +5,19 @@ using Tianxia.Widgets;
 namespace Tianxia.Records.Screens;
 
 /// <summary>
-/// The layout the save and load screens share: a titled panel with the eight slots, Back below
-/// them, and a notice that tells the player why a save or a load failed.
+/// The layout the save and load screens share: a titled panel with the eight slots (on the load
+/// screen under the automatic record), Back below them, and a notice that tells the player why a
+/// save or a load failed.
 /// </summary>
 public sealed record RecordScreen(SceneObject Root, RecordSlots Slots, Button Back, RecordNotice Notice)
 {
     public static readonly Vector2 Size = new(780, 740);
 
-    public static RecordScreen Build(SceneObject parent, string name, string title, Action<int> onSlot, Action onBack)
+    public static RecordScreen Build(SceneObject parent, string name, string title, Action<int> onSlot, Action onBack, bool withAuto = false)
     {
         var root = UiKit.Panel(parent, name, Vector2.Zero, Size).SceneObject;
         UiKit.Title(root, "Title", title, new Vector2(0, Size.Y / 2 - 50));
-        var slots = RecordSlots.Create(root, onSlot);
+        var slots = RecordSlots.Create(root, onSlot, withAuto);
         var back = UiKit.BackButton(root, new Vector2(0, -Size.Y / 2 + 52), onBack);
         var notice = RecordNotice.Create(root);
         return new RecordScreen(root, slots, back, notice);

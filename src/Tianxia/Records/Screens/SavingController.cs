@@ -63,13 +63,18 @@ public sealed class SavingController : Component
         RecordController.Instance.SaveRecord(index, OnRecordOver);
     }
 
-    /// <summary>The save has finished; a failure puts the slot's label back and tells the player.</summary>
+    /// <summary>
+    /// The save has finished: the slot shows what its file holds now (with the time it was
+    /// written), and a failure is told.
+    /// </summary>
     public void OnRecordOver(SaveResult result)
     {
         isSavingFile = false;
-        if (result.Succeeded) return;
         records!.Refill(index);
-        notice!.Show(result.Message);
+        if (result.Succeeded)
+            RecordProgress.MarkRecorded();
+        else
+            notice!.Show(result.Message);
     }
 
     public void OnCancelButton()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tianxia.Engine;
+using Tianxia.State;
 using Tianxia.Widgets;
 
 namespace Tianxia.Start.ChooseKing;
@@ -13,12 +14,6 @@ namespace Tianxia.Start.ChooseKing;
 /// </summary>
 public static class ChooseKingScene
 {
-    /// <summary>Scenario buttons 0 … 4 (files MOD01 … MOD05): the start each one tells. Every game begins in 190, so no year is named.</summary>
-    public static readonly IReadOnlyList<string> ScenarioCaptions =
-    [
-        "黄巾之乱", "群雄讨董", "官渡之战", "赤壁战后", "三国鼎立",
-    ];
-
     public const int KingButtonCount = 7;
 
     // The summary runs from under the map to above the notice strip at its tallest, so that a refused file's message hides none of it.
@@ -52,19 +47,42 @@ public static class ChooseKingScene
         ctl.notice = UiKit.NoticeStrip(canvas, "");
     }
 
+    private static readonly Vector2 ScenarioButtonSize = new(560, 88);
+    private const float ScenarioStep = 100;
+
     private static SceneObject ScenarioPanel(SceneObject canvas, SelectKingSceneController ctl)
     {
-        var panel = UiKit.Panel(canvas, "SelectMOD", new Vector2(0, 0), new Vector2(460, 620)).SceneObject;
-        UiKit.Title(panel, "Title", "选择剧本", new Vector2(0, 245), 400);
-        for (int i = 0; i < ScenarioCaptions.Count; i++)
+        var panel = UiKit.Panel(canvas, "SelectMOD", new Vector2(0, 0), new Vector2(620, 690)).SceneObject;
+        UiKit.Title(panel, "Title", "选择剧本", new Vector2(0, 290), 400);
+        for (int i = 0; i < Scenarios.All.Count; i++)
         {
             int idx = i;
-            UiKit.Button(panel, $"MOD{i + 1}", ScenarioCaptions[i], new Vector2(0, 160 - 80 * i), () => ctl.OnMODButtonClick(idx),
-                new Vector2(340, 64), UiStyle.HeadingSize - 2).Silent();
+            ScenarioButton(panel, i, new Vector2(0, 190 - ScenarioStep * i), () => ctl.OnMODButtonClick(idx));
         }
-        UiKit.BackButton(panel, new Vector2(0, -250), ctl.ModBack).Silent();
+        UiKit.BackButton(panel, new Vector2(0, -293), ctl.ModBack).Silent();
         return panel;
     }
+
+    /// <summary>
+    /// Scenario button <paramref name="mod"/> (file MOD01 … MOD05): its name and the year its game
+    /// starts in on the first line, the situation below.
+    /// </summary>
+    private static void ScenarioButton(SceneObject panel, int mod, Vector2 at, Action onClick)
+    {
+        var scenario = Scenarios.All[mod];
+        var button = UiKit.Button(panel, $"MOD{mod + 1}", scenario.Name, at, onClick, ScenarioButtonSize, UiStyle.HeadingSize - 2).Silent();
+        var o = button.SceneObject;
+        var line = new Vector2(ScenarioButtonSize.X - 48, 36);
+        var name = button.Label!;
+        name.SceneObject.LocalPosition = new Vector3(0, 17, 0);
+        name.SceneObject.Get<UIRect>()!.Size = line;
+        name.Alignment = TextAnchor.MiddleLeft;
+        UiKit.Text(o, "Year", YearText(scenario.Year), new Vector2(0, 17), line, UiStyle.TextSize, UiStyle.Gold, TextAnchor.MiddleRight);
+        UiKit.Text(o, "Situation", scenario.Situation, new Vector2(0, -19), line, UiStyle.SmallSize, UiStyle.Usable);
+    }
+
+    /// <summary>"西元200年", as the calendar names the years.</summary>
+    public static string YearText(int year) => ZhongWen.Instance.xiyuan + year.ToString(System.Globalization.CultureInfo.InvariantCulture) + ZhongWen.Instance.nian;
 
     private static SceneObject KingPanel(SceneObject canvas, SelectKingSceneController ctl)
     {
@@ -97,6 +115,7 @@ public static class ChooseKingScene
         var size = new Vector2(108, 52);
         var ok = UiKit.Button(panel, "OK", UiKit.OkText, new Vector2(-60, 0), ctl.OnOKButton, size).Silent();
         var cancel = UiKit.Button(panel, "Cancel", UiKit.CancelText, new Vector2(60, 0), ctl.OnCancelButton, size).Silent();
+        UiKit.AnswerKeys(ok, cancel);
         return new ConfirmBox(panel, ok, cancel, null);
     }
 

@@ -209,11 +209,5 @@ public sealed class SelectKingSceneController : Component
         confirmBox?.Hide();
     }
 
-    private void ShowNotice(string text)
-    {
-        if (notice == null)
-            return;
-        notice.Text = text;
-        notice.SceneObject.Parent?.SetActive(text.Length > 0);
-    }
+    private void ShowNotice(string text) => notice?.ShowNotice(text);
 }

@@ -2,13 +2,15 @@ using System.Numerics;
 using Tianxia.Engine;
 using Tianxia.State;
 using Tianxia.Strategy.Overlays;
+using Tianxia.Strategy.Targets;
 using Tianxia.Widgets;
 
 namespace Tianxia.Strategy.Army;
 
 /// <summary>
-/// Choosing where one of the player's armies marches: the map can be dragged as usual, and a tap
-/// on a city's flag sends the army there.
+/// Choosing where one of the player's armies marches: the map can be dragged as usual, the road
+/// to the city under the pointer is shown (<see cref="RoutePreview"/>), and a tap on a city's
+/// flag sends the army there.
 /// </summary>
 public sealed class SelectTargetCity : Component
 {
@@ -17,6 +19,7 @@ public sealed class SelectTargetCity : Component
     public StrategyController strCtrl = null!;
     public FlagsController flagsCtrl = null!;
     public ArmyInfo? armyInfo;
+    public RoutePreview preview = null!;
 
     private readonly MapTouch touch = new();
 
@@ -39,10 +42,12 @@ public sealed class SelectTargetCity : Component
     protected override void Update()
     {
         MapTouch.PanWithKeys(Input, strCtrl.MapCamera, Time.UnscaledDeltaTime);
-        if (!touch.Step(Input, strCtrl.MapCamera))
+        bool tapped = touch.Step(Input, strCtrl.MapCamera);
+        int c = Input.IsPointerOverUI ? -1 : flagsCtrl.GetTouchCityIdx();
+        if (armyInfo?.armyCtrl is not ArmyController army)
             return;
-        int c = flagsCtrl.GetTouchCityIdx();
-        if (c == -1 || armyInfo?.armyCtrl is not ArmyController army)
+        preview.Show(Informations.Instance, strCtrl.pathfinding, armyInfo.king, army.GetPosition(), c);
+        if (!tapped || c == -1)
             return;
         army.SetRoute(strCtrl.pathfinding.GetRoute(army.GetPosition(), c));
         army.SetArmyRunning();
@@ -63,6 +68,7 @@ public sealed class SelectTargetCity : Component
         var ctl = bar.Add<SelectTargetCity>();
         ctl.strCtrl = strCtrl;
         ctl.flagsCtrl = flags;
+        ctl.preview = RoutePreview.Create(bar, parent);
         bar.SetActive(false);
         return ctl;
     }

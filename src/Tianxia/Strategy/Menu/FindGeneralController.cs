@@ -133,7 +133,6 @@ public sealed class FindGeneralController : Component
         ctl.cityInfo = CityInfoController.Create(layout.Root, "CityInfo", MapPanel.SummaryPosition);
         var boxX = MapPanel.ListPosition.X + MapPanel.ListSize.X / 2 + 180;
         ctl.confirmBox = UiKit.ConfirmBox(layout.Root, "ConfirmBox", new Vector2(boxX, 0), ctl.Confirm, ctl.Cancel, "前往此武将所在之处？");
-        ctl.confirmBox.Cancel.SceneObject.Add<BackOnEscape>();
         ctl.confirmBox.Hide();
         return ctl;
     }

@@ -1,20 +1,27 @@
 using System.Numerics;
 using Tianxia.Engine;
+using Tianxia.Records;
+using Tianxia.Settings;
 using Tianxia.State;
 using Tianxia.Widgets;
 
 namespace Tianxia.Strategy.Menu;
 
 /// <summary>
-/// The map's menu, opened by a tap on empty ground: the power map, the general finder, and
-/// quitting to the title after a confirmation.
+/// The map's menu, opened by a tap on empty ground: the power map, the general finder, the
+/// chronicle, the settings, and returning to the title, which asks first when the year holds
+/// progress that no record has.
 /// </summary>
 public sealed class MainMenu : Component
 {
-    public const int QuitIndex = 2;
+    public const int SettingsIndex = 3;
+    public const int QuitIndex = 4;
 
-    /// <summary>The captions of the buttons by index; button 2 quits.</summary>
-    public static readonly string[] Captions = ["势力分布", "寻找武将", "退出游戏"];
+    /// <summary>The captions of the buttons by index; the last one returns to the title.</summary>
+    public static readonly string[] Captions = ["势力分布", "寻找武将", "战报", "设置", "返回标题"];
+
+    /// <summary>Asked before the title when the year holds progress that no record has.</summary>
+    public const string QuitQuestion = "本年的进度尚未记录，\n返回标题画面吗？";
 
     /// <summary>Seconds between the quit's click and the title screen, so the click is heard.</summary>
     public const float LeaveSeconds = 0.3f;
@@ -23,10 +30,13 @@ public sealed class MainMenu : Component
     public Button[] commands = [];
     public Button backButton = null!;
 
-    /// <summary>The panel each button opens; none for the quit button.</summary>
+    /// <summary>The panel each button opens; none for the settings and the quit button.</summary>
     public SceneObject?[] commandAct = [];
 
     public ConfirmBox confirmBox = null!;
+
+    /// <summary>The settings, which hand back to the running map when closed.</summary>
+    public SettingsPanel? settings;
     public bool isQuitConfirmMode;
 
     private bool leaving;
@@ -43,6 +53,11 @@ public sealed class MainMenu : Component
             return;
         if (index == QuitIndex)
         {
+            if (!RecordProgress.HasUnrecorded)
+            {
+                LeaveAfterClick();
+                return;
+            }
             isQuitConfirmMode = true;
             var at = commands[QuitIndex].SceneObject.LocalPosition;
             confirmBox.Root.LocalPosition = new Vector3(QuitBoxX(at.X), at.Y, confirmBox.Root.LocalPosition.Z);
@@ -51,7 +66,10 @@ public sealed class MainMenu : Component
             return;
         }
         SceneObject.SetActive(false);
-        commandAct[index]?.SetActive(true);
+        if (index == SettingsIndex)
+            settings?.Show(strCtrl.ReturnAction);
+        else
+            commandAct[index]?.SetActive(true);
     }
 
     public void Back()
@@ -67,9 +85,15 @@ public sealed class MainMenu : Component
     {
         if (leaving || !isQuitConfirmMode)
             return;
-        leaving = true;
         confirmBox.Ok.Clickable = false;
         confirmBox.Cancel.Clickable = false;
+        LeaveAfterClick();
+    }
+
+    private void LeaveAfterClick()
+    {
+        leaving = true;
+        SetButtonsClickable(false);
         After(LeaveSeconds, GoToMainMenu);
     }
 
@@ -120,18 +144,20 @@ public sealed class MainMenu : Component
         var menu = root.Add<MainMenu>();
         menu.strCtrl = strCtrl;
         menu.commandAct = panels;
-        UiKit.Panel(root, "Frame", new Vector2(ColumnX, 0), new Vector2(320, 430));
-        UiKit.Title(root, "Title", "菜单", new Vector2(ColumnX, 155), 280);
+        // The column grows with its buttons: the title, a button every 80 units, and Back.
+        float top = (80 * (Captions.Length + 1) + 110) / 2f;
+        UiKit.Panel(root, "Frame", new Vector2(ColumnX, 0), new Vector2(320, 2 * top));
+        UiKit.Title(root, "Title", "菜单", new Vector2(ColumnX, top - 60), 280);
         menu.commands = new Button[Captions.Length];
         for (int i = 0; i < Captions.Length; i++)
         {
             int index = i;
-            menu.commands[i] = UiKit.Button(root, "Button" + i, Captions[i], new Vector2(ColumnX, 75 - 80 * i), () => menu.ClickButton(index));
+            menu.commands[i] = UiKit.Button(root, "Button" + i, Captions[i], new Vector2(ColumnX, top - 140 - 80 * i), () => menu.ClickButton(index));
         }
-        menu.backButton = UiKit.BackButton(root, new Vector2(ColumnX, -165), menu.Back);
-        menu.confirmBox = UiKit.ConfirmBox(root, "QuitBox", Vector2.Zero, menu.Quit, menu.CancelQuit, "返回标题画面？", modal: true);
-        menu.confirmBox.Cancel.SceneObject.Add<BackOnEscape>();
+        menu.backButton = UiKit.BackButton(root, new Vector2(ColumnX, 50 - top), menu.Back);
+        menu.confirmBox = UiKit.ConfirmBox(root, "QuitBox", Vector2.Zero, menu.Quit, menu.CancelQuit, QuitQuestion, modal: true);
         menu.confirmBox.Hide();
+        menu.settings = SettingsPanel.Create(parent);
         root.SetActive(false);
         return menu;
     }

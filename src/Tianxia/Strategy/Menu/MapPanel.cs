@@ -11,8 +11,8 @@ namespace Tianxia.Strategy.Menu;
 public sealed record MapPanel(SceneObject Root, ListController List, MapController Map)
 {
     public static readonly Vector2 Size = new(1000, 610);
-    public static readonly Vector2 ListPosition = new(-385, -20);
-    public static readonly Vector2 ListSize = new(200, 440);
+    public static readonly Vector2 ListPosition = new(-385, 5);
+    public static readonly Vector2 ListSize = new(200, 400);
     public static readonly Vector2 MapPosition = new(-45, 10);
     public const float MapScale = 0.9f;
 

@@ -1,20 +1,30 @@
 using Tianxia.Engine;
+using Tianxia.Settings;
 
 namespace Tianxia.Strategy.Overlays;
 
-/// <summary>The map's speed switch: normal, double or triple speed of the whole game while the map runs.</summary>
+/// <summary>
+/// The map's speed switch: normal, double or triple speed of the whole game while the map runs.
+/// Every way out of the map runs at normal speed; coming back, the map takes up the speed it was
+/// left at, unless the player's settings say it opens at normal speed.
+/// </summary>
 public sealed class DispatchSpeedCtrl : Component
 {
     /// <summary>The label's texts, slowest first; the time scale is the position plus one.</summary>
     public static readonly string[] SpeedTexts = ["速度x1", "速度x2", "速度x3"];
 
+    /// <summary>The speed the map was last set to in this game (a position in <see cref="SpeedTexts"/>).</summary>
+    public static int keptSpeed;
+
+    public static void Reset() => keptSpeed = 0;
+
     public Label CurSpeed = null!;
 
     protected override void Start()
     {
-        // The map always opens at normal speed.
-        CurSpeed.Text = SpeedTexts[0];
-        Time.TimeScale = 1;
+        int speed = GameSettings.Current.KeepMapSpeed.On ? Math.Clamp(keptSpeed, 0, SpeedTexts.Length - 1) : 0;
+        CurSpeed.Text = SpeedTexts[speed];
+        Time.TimeScale = speed + 1;
     }
 
     public void SppedUpClick() => Step(+1);
@@ -29,5 +39,6 @@ public sealed class DispatchSpeedCtrl : Component
             return;
         CurSpeed.Text = SpeedTexts[next];
         Time.TimeScale = next + 1;
+        keptSpeed = next;
     }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Tianxia.Art.Chronicle;
 using Tianxia.Engine;
 using Tianxia.State;
 using Tianxia.Strategy.Army;
@@ -6,7 +8,8 @@ namespace Tianxia.Strategy.Overlays;
 
 /// <summary>
 /// The flag of every city, in city index order: the banner of the city's owner (none for an
-/// unowned city), the box a tap must hit, and the city's name beside it.
+/// unowned city), the box a tap must hit, the city's name beside it, and for each city of the
+/// player's own a pool of gold light on the ground under it and its name on a gilt plate.
 /// </summary>
 public sealed class FlagsController : Component
 {
@@ -15,9 +18,15 @@ public sealed class FlagsController : Component
     /// <summary>One flag per city; each has a sprite, a box collider and the banner animation.</summary>
     public Animator[] flags = [];
 
+    /// <summary>The glow under a city of the player's: gold, half seen through.</summary>
+    public static readonly Color4 OwnMarkColor = new(1, 0.72f, 0.16f, 1);
+    public static readonly Vector2 OwnMarkSize = new(62, 30);
+
     private BoxCollider[] boxes = [];
     private SpriteRenderer[] sprites = [];
+    private SpriteRenderer?[] ownMarks = [];
     private Camera? camera;
+    private MapLabels? names;
 
     protected override void Awake() => Bind();
 
@@ -26,11 +35,32 @@ public sealed class FlagsController : Component
     {
         boxes = new BoxCollider[flags.Length];
         sprites = new SpriteRenderer[flags.Length];
+        ownMarks = new SpriteRenderer?[flags.Length];
         for (int i = 0; i < flags.Length; i++)
         {
             boxes[i] = flags[i].Get<BoxCollider>()!;
             sprites[i] = flags[i].Get<SpriteRenderer>()!;
+            ownMarks[i] = AddOwnMark(flags[i].SceneObject.Parent);
         }
+    }
+
+    /// <summary>Whether city <paramref name="cityIdx"/> shows the mark of the player's own.</summary>
+    public bool IsMarkedOwn(int cityIdx) =>
+        cityIdx >= 0 && cityIdx < ownMarks.Length && ownMarks[cityIdx]?.Enabled == true && names?.IsOwn(cityIdx) != false;
+
+    // Under the walls: on the ground, drawn just before the city's picture.
+    private static SpriteRenderer? AddOwnMark(SceneObject? city)
+    {
+        if (city?.Find("Icon") is not { } icon)
+            return null;
+        var mark = new SceneObject("OwnMark", city) { LocalPosition = icon.LocalPosition + new Vector3(0, -4, 0.05f) };
+        var sprite = mark.Add<SpriteRenderer>();
+        sprite.Sprite = MapMarkPainter.Ground;
+        sprite.Size = OwnMarkSize;
+        sprite.Color = OwnMarkColor;
+        sprite.SortOrder = icon.Get<SpriteRenderer>()?.SortOrder ?? -1;
+        sprite.Enabled = false;
+        return sprite;
     }
 
     /// <summary>When the map opens: every city's banner, and flags lower on the map in front.</summary>
@@ -57,6 +87,12 @@ public sealed class FlagsController : Component
             Banner.Show(flags[cityIdx], index);
         }
         sprites[cityIdx].Enabled = city.king != -1;
+        bool own = city.king != -1 && city.king == Controller.kingIndex;
+        if (ownMarks[cityIdx] is { } mark)
+            mark.Enabled = own;
+        // The name plates are the cities', made in city order.
+        names ??= Platform.FindComponent<MapLabels>();
+        names?.SetOwn(cityIdx, own);
     }
 
     /// <summary>The first city, in index order, whose flag the pointer is on; −1 if none.</summary>

@@ -14,8 +14,13 @@ public sealed class MapLabels : Component
     public static readonly Color4 Plate = new(0.96f, 0.91f, 0.78f, 0.86f);
     public static readonly Color4 PlateEdge = new(0.35f, 0.22f, 0.12f, 0.9f);
 
+    /// <summary>The plate of one of the player's own cities: gilt paper in a vermilion frame.</summary>
+    public static readonly Color4 OwnPlate = new(1, 0.86f, 0.5f, 0.95f);
+    public static readonly Color4 OwnPlateEdge = new(0.72f, 0.12f, 0.05f, 1);
+
     private readonly List<SceneObject> anchors = [];
     private readonly List<SceneObject> labels = [];
+    private readonly List<(Image Edge, Image Plate)> plates = [];
     private Camera? camera;
     private Vector3 shownFrom = new(float.NaN);
 
@@ -26,9 +31,11 @@ public sealed class MapLabels : Component
     public Label Add(SceneObject anchor, string name, string text)
     {
         var size = PlateSize(text);
-        var edge = UI.Image(SceneObject, name, Vector2.Zero, size + new Vector2(2, 2), color: PlateEdge);
+        var edge = UI.Image(SceneObject, name, Vector2.Zero, size + new Vector2(3, 3), color: PlateEdge);
         edge.RaycastTarget = false;
-        UI.Image(edge.SceneObject, "Plate", Vector2.Zero, size, color: Plate).RaycastTarget = false;
+        var plate = UI.Image(edge.SceneObject, "Plate", Vector2.Zero, size, color: Plate);
+        plate.RaycastTarget = false;
+        plates.Add((edge, plate));
         // Written twice, a hair apart, so that the thin brush strokes of the small text read on the map.
         UI.Label(edge.SceneObject, "Weight", text, new Vector2(1, 1), size, FontSize, TextColor);
         var label = UI.Label(edge.SceneObject, "Text", text, new Vector2(0, 1), size, FontSize, TextColor);
@@ -37,6 +44,18 @@ public sealed class MapLabels : Component
         shownFrom = new Vector3(float.NaN);
         return label;
     }
+
+    /// <summary>Plate <paramref name="index"/> (in the order they were added) as one of the player's own places, or as any other.</summary>
+    public void SetOwn(int index, bool own)
+    {
+        if (index < 0 || index >= plates.Count)
+            return;
+        plates[index].Edge.Color = own ? OwnPlateEdge : PlateEdge;
+        plates[index].Plate.Color = own ? OwnPlate : Plate;
+    }
+
+    /// <summary>Whether plate <paramref name="index"/> shows one of the player's own places.</summary>
+    public bool IsOwn(int index) => index >= 0 && index < plates.Count && plates[index].Plate.Color == OwnPlate;
 
     protected override void LateUpdate() => Follow();
 

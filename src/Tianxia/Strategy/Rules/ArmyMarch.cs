@@ -17,6 +17,8 @@ public sealed class ArmyMarch
     private readonly Garrisons garrisons;
     private readonly MapClash clash;
     private readonly int playerKing;
+    private readonly ArmyGrid grid = new();
+    private readonly List<ArmyGrid.Filed>[] near = new List<ArmyGrid.Filed>[10];
 
     /// <param name="playerKing">The player's king; -1 when every king is under computer rules.</param>
     public ArmyMarch(Informations store, IStrategyMap map, Garrisons garrisons, MapClash clash, int playerKing)
@@ -59,23 +61,46 @@ public sealed class ArmyMarch
     /// </summary>
     public bool TestEncounterArmy(ArmyInfo army)
     {
-        if (!store.IsOnMap(army) || MapArmies.StateOf(army) == ArmyState.Escape)
+        if (FirstMet(army) is not { } other)
             return false;
-        Vector3 here = MapArmies.PositionOf(army);
-        foreach (var other in store.armys)
-        {
-            if (other == army || other.king == army.king || MapArmies.StateOf(other) == ArmyState.Escape)
-                continue;
-            if (Vector3.Distance(here, MapArmies.PositionOf(other)) >= EncounterDistance)
-                continue;
-            if (army.king == playerKing)
-                map.SetWarDialogue(army, other);
-            else if (other.king != playerKing)
-                clash.AttackArmy(army, other);
-            else
-                map.SetWarDialogue(other, army);
-            return true;
-        }
-        return false;
+        if (army.king == playerKing)
+            map.SetWarDialogue(army, other);
+        else if (other.king != playerKing)
+            clash.AttackArmy(army, other);
+        else
+            map.SetWarDialogue(other, army);
+        return true;
     }
+
+    /// <summary>The army <see cref="TestEncounterArmy"/> would meet, or null; looked for only in the squares around it.</summary>
+    internal ArmyInfo? FirstMet(ArmyInfo army)
+    {
+        grid.Follow(store.armys);
+        Vector3 here = MapArmies.PositionOf(army);
+        // An army no longer in the store is not filed: it meets nobody.
+        if (!grid.Moved(army, here) || MapArmies.StateOf(army) == ArmyState.Escape)
+            return null;
+        ArmyGrid.Filed? first = null;
+        for (int n = grid.Near(here, near), k = 0; k < n; k++)
+        {
+            var list = near[k];
+            for (int i = 0; i < list.Count; i++)
+            {
+                var f = list[i];
+                if (first != null && f.Order > first.Order)
+                    continue;
+                var other = f.Army;
+                if (other == army || other.king == army.king || MapArmies.StateOf(other) == ArmyState.Escape)
+                    continue;
+                // "Not closer than", so that a position that is not a number meets, as it always did.
+                if (Vector3.Distance(here, MapArmies.PositionOf(other)) >= EncounterDistance)
+                    continue;
+                first = f;
+            }
+        }
+        return first?.Army;
+    }
+
+    /// <summary>A walk's step: the army now stands at <paramref name="at"/>.</summary>
+    public void Moved(ArmyInfo army, Vector3 at) => grid.Moved(army, at);
 }

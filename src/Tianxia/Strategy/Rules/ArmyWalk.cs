@@ -107,6 +107,7 @@ public sealed class ArmyWalk : IMapArmy
         float left = to.Length();
         var at = left <= step ? new Vector2(next.X, next.Y) : new Vector2(position.X, position.Y) + to * (step / left);
         position = new Vector3(at, DepthOf(at.Y));
+        march.Moved(armyInfo, position);
         look?.ShowAt(position);
         if (Vector2.Distance(at, new Vector2(next.X, next.Y)) >= WaypointReach)
             return true;

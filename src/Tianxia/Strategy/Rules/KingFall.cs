@@ -1,3 +1,4 @@
+using Tianxia.Chronicle;
 using Tianxia.State;
 
 namespace Tianxia.Strategy.Rules;
@@ -25,6 +26,7 @@ public sealed class KingFall
         int bandits = store.kingNum;
         if (kIdx < 0 || kIdx >= bandits)
             return;
+        ChronicleEvents.KingFell(store, kIdx);
         foreach (var g in store.generals!)
         {
             if (g.king == kIdx)

@@ -1,3 +1,4 @@
+using Tianxia.Chronicle;
 using Tianxia.Engine;
 using Tianxia.State;
 using Tianxia.Strategy.PathFinding;
@@ -181,6 +182,7 @@ public sealed class MapClash
     /// <summary>The outcome of two armies' clash, with <paramref name="reward"/> for each general of the winner.</summary>
     internal void WarResult(ArmyInfo winner, ArmyInfo loser, Action<GeneralInfo> reward)
     {
+        ChronicleEvents.ArmiesClashed(store, winner, loser);
         MapArmies.SetVictory(winner);
         foreach (int g in winner.generals)
         {
@@ -266,6 +268,7 @@ public sealed class MapClash
     /// </summary>
     internal void RepelAttack(ArmyInfo army, int cIdx, Action<GeneralInfo> reward)
     {
+        ChronicleEvents.CityHeld(store, cIdx, army);
         var city = store.City(cIdx);
         int k = city.king;
         foreach (int g in city.generals)
@@ -308,6 +311,7 @@ public sealed class MapClash
     /// </summary>
     internal void TakeCity(ArmyInfo army, int cIdx, Action<GeneralInfo> reward)
     {
+        ChronicleEvents.CityTaken(store, cIdx, army);
         var city = store.City(cIdx);
         foreach (int g in army.generals)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tianxia.Chronicle;
 using Tianxia.Commands;
 using Tianxia.Engine;
 using Tianxia.State;
@@ -34,7 +35,8 @@ public static class DispatchScene
     /// <summary>The name plate's upper-left corner, from the flag, where no neighbour is in the way.</summary>
     public static readonly Vector3 NameOffset = new(8, -8, 0);
 
-    public static readonly Vector2 ArmyFlagSize = new(16, 20);
+    /// <summary>Big enough for the ruler's family name to read at normal zoom.</summary>
+    public static readonly Vector2 ArmyFlagSize = new(22, 27.5f);
     public static readonly Vector2 ArmyBodySize = new(25.6f, 25.6f);
 
     /// <summary>The troop picture's centre above its feet, which stand on the army's position.</summary>
@@ -46,7 +48,7 @@ public static class DispatchScene
     public static readonly Template ArmyTemplate = new("Army", root =>
     {
         var flag = new SceneObject(ArmyController.FlagName, root);
-        Banner.AddFlag(flag, ArmyFlagSize, new Vector3(1, 1, 0), new Vector3(16, 18, 1));
+        Banner.AddFlag(flag, ArmyFlagSize, new Vector3(1.4f, 1.4f, 0), new Vector3(22, 25, 1));
         var body = new SceneObject(ArmyController.BodyName, root) { LocalPosition = new Vector3(0, ArmyBodyLift, 0.01f) };
         body.Add<SpriteRenderer>().Size = ArmyBodySize;
         var pose = body.Add<Animator>();
@@ -120,12 +122,14 @@ public static class DispatchScene
     {
         Calendar(canvas, str);
         SpeedSwitch(canvas);
+        str.heldSign = HeldSign(canvas);
         var selectTarget = SelectTargetCity.Create(canvas, str, flags);
         var commands = CommandPanels.Build(canvas, new DispatchCommandMap(str, selectTarget));
         str.choiceTarget = Chooser(canvas, str, commands);
         var power = SyPowerMap.Create(canvas, str);
         var finder = FindGeneralController.Create(canvas, str, str.choiceTarget);
-        str.mainMenuCtrl = MainMenu.Create(canvas, str, [power.SceneObject, finder.SceneObject, null]);
+        var chronicle = ChroniclePanel.Create(canvas, str);
+        str.mainMenuCtrl = MainMenu.Create(canvas, str, [power.SceneObject, finder.SceneObject, chronicle.SceneObject, null, null]);
         str.dialog = DialogueController.Create(canvas, "Dialog", new Vector2(0, -278));
         CityTooltip.Create(canvas, flags);
     }
@@ -149,6 +153,18 @@ public static class DispatchScene
         UiKit.Button(panel, "SpeedDown", "-", new Vector2(-80, 0), ctl.SppedDownClick, buttonSize);
         UiKit.Button(panel, "SpeedUp", "+", new Vector2(80, 0), ctl.SppedUpClick, buttonSize);
     }
+
+    /// <summary>"暂停" between the calendar and the speed switch, while the player holds the map with Space.</summary>
+    private static SceneObject HeldSign(SceneObject canvas)
+    {
+        var panel = UiKit.Panel(canvas, "Held", new Vector2(0, 352), new Vector2(150, 52));
+        panel.RaycastTarget = false;
+        UiKit.Text(panel.SceneObject, "Text", HeldText, Vector2.Zero, new Vector2(120, 40), UiStyle.HeadingSize, UiStyle.Gold, TextAnchor.MiddleCenter);
+        panel.SceneObject.SetActive(false);
+        return panel.SceneObject;
+    }
+
+    public const string HeldText = "暂停";
 
     private static ChoiceTargetController Chooser(SceneObject canvas, StrategyController str, CommandPanels commands)
     {

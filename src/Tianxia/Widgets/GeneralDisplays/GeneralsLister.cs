@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tianxia.Engine;
 using Tianxia.State;
+using Tianxia.Widgets.Rows;
 
 namespace Tianxia.Widgets.GeneralDisplays;
 
@@ -41,8 +42,12 @@ public abstract class GeneralsLister : Component
     /// <summary>Called 0.2 s after Back, once the lister is hidden: open what the player came from.</summary>
     protected abstract void OnLeave();
 
-    /// <summary>A row for general <paramref name="g"/>: his padded name, carrying his index.</summary>
-    protected void AddGeneral(int g) => List.AddItem(ZhongWen.Instance.GetGeneralName1(g)).SetItemData(g);
+    /// <summary>A general's row: his name, level, figures and troops.</summary>
+    public static readonly RowColumns<int> Rows = new(GeneralColumns.Name, GeneralColumns.Level, GeneralColumns.Strength,
+        GeneralColumns.Intellect, GeneralColumns.Troops);
+
+    /// <summary>A row for general <paramref name="g"/>, carrying his index.</summary>
+    protected void AddGeneral(int g) => List.AddItem(Rows.Row(g)).SetItemData(g);
 
     public void Show()
     {
@@ -148,9 +153,11 @@ public abstract class GeneralsLister : Component
         var root = UI.Group(parent, name, Vector2.Zero, GeneralDetails.Size).SceneObject;
         root.SetActive(false);
         var lister = root.Add<T>();
-        var listPanel = UiKit.Panel(root, "ListPanel", Vector2.Zero, new Vector2(420, 640)).SceneObject;
+        float listWidth = ListCaption.ListWidth(Rows.Cells);
+        var listPanel = UiKit.Panel(root, "ListPanel", Vector2.Zero, new Vector2(listWidth + 80, 640)).SceneObject;
         lister.title = UiKit.Title(listPanel, "Title", "", new Vector2(0, 270), 380);
-        lister.generalsList = UiKit.ListBox(listPanel, "GeneralsList", new Vector2(0, 10), new Vector2(340, 440), "InformationRow");
+        lister.generalsList = UiKit.ListBox(listPanel, "GeneralsList", new Vector2(0, -20), new Vector2(listWidth, 440), "InformationRow");
+        Rows.Caption(lister.generalsList);
         lister.generalsList.SetItemTapHandler(_ => lister.OnSelectGeneral());
         UiKit.BackButton(listPanel, new Vector2(0, -265), lister.BackSelectGeneral);
         lister.information = GeneralDetails.Create(root, "Information",

@@ -54,4 +54,27 @@ public sealed class PowerMapTests : PanelTest
         Assert.False(ctl.map!.SceneObject.ActiveSelf);
         Assert.Equal(0, ctl.kingList!.GetCount());
     }
+
+    [Fact]
+    public void All_kings_shows_every_owned_city_under_its_owners_banner_at_once_until_a_king_is_chosen()
+    {
+        B.Own(9, B.Store.kingNum); // the bandits
+        Controller.MODSelect = 1;
+
+        Tap(ctl.allButton.SceneObject);
+
+        Assert.Equal(-1, ctl.kingList!.GetSelectIndex());
+        Assert.Equal(UiStyle.Selected, ctl.allButton.LabelColor);
+        Assert.Equal("Flag/" + Tianxia.Strategy.Overlays.Banner.TableIndexOf(Enemy), ctl.banners.BannerOf(3));
+        Assert.Equal("Flag/" + Tianxia.Strategy.Overlays.Banner.TableIndexOf(Player), ctl.banners.BannerOf(City));
+        Assert.Equal("Flag/" + Tianxia.Strategy.Overlays.Banner.Bandits, ctl.banners.BannerOf(9));
+        Assert.Null(ctl.banners.BannerOf(20)); // unowned
+        Assert.NotEqual(ctl.banners.BannerOf(3), ctl.banners.BannerOf(City));
+
+        TapRow(ctl.kingList!, 1);
+        Assert.False(ctl.banners.IsShown);
+        Assert.Null(ctl.banners.BannerOf(3));
+        Assert.Equal([City, OtherCity], Highlighted);
+        Assert.Equal(UiStyle.Usable, ctl.allButton.LabelColor);
+    }
 }

@@ -36,7 +36,7 @@ public sealed class SurrenderCtrlTests : PanelTest
         Assert.True(ctl.AddPrisonsList());
 
         Assert.Equal([(20, true), (50, false), (60, true)], Rows(ctl.prisonerList!).Select(r => ((int)r.Data!, r.Enabled)));
-        Assert.Equal(ZhongWen.Instance.GetGeneralName1(20), Rows(ctl.prisonerList!)[0].Text);
+        Assert.Equal(SurrenderCtrl.Rows.Row(20), Rows(ctl.prisonerList!)[0].Text);
     }
 
     [Fact]
@@ -96,6 +96,10 @@ public sealed class SurrenderCtrlTests : PanelTest
         Assert.Equal(joins, B.Store.kings![Player].generals.Contains(Prisoner));
         Assert.Equal(joins ? (25, 10) : (3, 2), (p.soldierCur, p.knightCur));
         Assert.NotNull(P.Find("Sounds")?.Find(joins ? "00045" : "00057"));
+
+        ReadOn(ctl.prisonerDialogue!);
+        ReadOn(ctl.kingDialogue);
+        Assert.Equal(SurrenderCtrl.Rows.Row(Prisoner), Rows(ctl.prisonerList).Single().Text); // his loyalty as it is now
     }
 
     [Fact]

@@ -41,7 +41,8 @@ public sealed class TaskPanelTests : PanelTest
         var rows = Rows(ctl.generalsList!);
         Assert.Equal(listed, rows.Select(r => (int)r.Data!));
         Assert.Equal(listed.Select(g => g != 7), rows.Select(r => r.Enabled));
-        Assert.Equal(listed.Select(ZhongWen.Instance.GetGeneralName1), rows.Select(r => r.Text));
+        Assert.Equal(listed.Select(GeneralTaskCtrl.Rows.Row), rows.Select(r => r.Text));
+        Assert.Equal(panel switch { "build" => "武力 80 以上", "grow" => "智力 80 以上", _ => "武力或智力 85 以上" }, ctl.Qualification!.Text);
         Assert.Equal(ZhongWen.Instance.GetCityName(B.G(listed[0]).city), ctl.cityInfo!.cityName!.Text);
         Assert.True(ctl.AddGeneralsList()); // a second check finds the list filled
         Assert.Equal(listed.Length, ctl.generalsList!.GetCount());

@@ -42,16 +42,6 @@ public sealed class UsingCtrlTests : PanelTest
         P.Step();
     }
 
-    [Theory]
-    [InlineData(0, 85, 60, -1, "丁  奉      85      60    ")]
-    [InlineData(2, 100, 9, -1, "兀突骨     100       9    ")]
-    [InlineData(25, 50, 100, 8, "朵思大王    50     100    青龙偃月刀")]
-    public void A_general_row_lines_name_strength_intellect_and_item_up_in_columns_whatever_the_name_length(int g, int strength, int intellect, int item, string row)
-    {
-        (B.G(g).strength, B.G(g).intellect, B.G(g).equipment) = (strength, intellect, item);
-        Assert.Equal(row, GeneralRow(g));
-    }
-
     [Fact]
     public void The_king_comes_first_and_selected_then_his_generals_anywhere_and_the_objects_of_every_city_in_order()
     {
@@ -103,7 +93,7 @@ public sealed class UsingCtrlTests : PanelTest
         Assert.Equal(-1, Objects.GetSelectIndex());
         var g = B.G(Officer3);
         Assert.Equal((0, 70, 70), (g.equipment, g.strength, g.intellect));
-        Assert.Equal(GeneralRow(Officer3), Generals.GetSelectItem()!.Text);
+        Assert.Equal(UsingCtrl.Rows.Row(Officer3), Generals.GetSelectItem()!.Text);
         Assert.Equal(UsingCtrl.StateNormal, ctl.State);
         Assert.Equal([], Menu.Calls);
     }

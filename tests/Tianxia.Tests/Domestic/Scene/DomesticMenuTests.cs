@@ -4,6 +4,7 @@ using Tianxia.Sound;
 using Tianxia.State;
 using Tianxia.Strategy;
 using Tianxia.Tests.Start;
+using Tianxia.Tests.Widgets;
 using Tianxia.Widgets;
 
 namespace Tianxia.Tests.Domestic.Scene;
@@ -53,6 +54,24 @@ public sealed class DomesticMenuTests : ScreenTest
             Assert.Equal(UiStyle.Usable, Command(i).LabelColor);
         }
         Assert.True(Menu.returnButton!.Clickable);
+    }
+
+    [Fact]
+    public void Every_command_has_a_tip_of_its_own_that_shows_in_full_on_the_screen()
+    {
+        Open("Domestic");
+        var tips = Menu.commandsButton.Select(b => b.SceneObject.Get<Tooltip>()?.Text ?? "").ToList();
+
+        Assert.All(tips, t => Assert.NotEmpty(t));
+        Assert.Equal(tips.Count, tips.Distinct().Count());
+        var search = Command(3).SceneObject;
+        var at = PointerAt(search);
+        P.Input.Move(at.X, at.Y);
+        P.StepSeconds(Tooltip.DelaySeconds + 0.1f);
+        var frame = Named(TooltipView.ObjectName).Find("Frame")!;
+        Assert.Equal(tips[3], frame.Find("Text")!.Get<Label>()!.Text);
+        LayoutAudit.AssertTextFits(frame.Find("Text")!.Get<Label>()!);
+        Assert.True(LayoutAudit.Inside(frame.Get<UIRect>()!.CanvasRect, new RectF(-512, -384, 1024, 768)));
     }
 
     [Fact]
@@ -176,7 +195,10 @@ public sealed class DomesticMenuTests : ScreenTest
         Open("Domestic");
         var before = StoreText();
 
+        // No record keeps this game, so the way back asks first.
         Tap(Menu.returnButton!.SceneObject);
+        Assert.True(Menu.leaveBox!.IsShown);
+        Tap(Menu.leaveBox.Ok.SceneObject);
         Tap(Command(IAController.EndOfPhase).SceneObject);
         Assert.False(EndBox.ActiveSelf);
         Wait(IAController.LeaveDelay + 0.05f);

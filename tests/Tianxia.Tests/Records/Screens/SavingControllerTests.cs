@@ -84,6 +84,10 @@ public sealed class SavingControllerTests : RecordScreenTest
         Controller.historyTime = 199;
         Informations.Instance.generals![0].healthCur = Limits.StatMax + 1; // a game no loader would take back
         Open("Domestic");
+        // The phase's automatic record was refused as well, and the phase says so first.
+        var told = Named("Notice");
+        Assert.StartsWith("自动进度保存失败：这个进度存下后将无法读回", told.Find("Message")!.Get<Tianxia.Engine.Label>()!.Text);
+        Tap(told.Find("OK")!);
         var saving = OpenSaving();
         string oldLabel = Slot(saving, 0).Text;
 

@@ -30,6 +30,41 @@ public class MelodyWriterTests
         Assert.Equal(style.Head.Degrees, melody.Take(style.Head.Degrees.Length).Select(n => n.Degree));
     }
 
+    /// <summary>
+    /// The court and the map play for many minutes: their loops run past two minutes with a
+    /// B section, a battle's past three quarters of one, and in no piece does a phrase come
+    /// back note for note, so the loop is not heard as one.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Pieces))]
+    public void NoPhraseComesBackUnchangedAndLongPlayingPiecesRunLong(string name)
+    {
+        PieceStyle style = MusicPieces.All[name];
+        List<Note> melody = MelodyWriter.Write(style, new Noise(style.Seed));
+        double phraseBeats = style.PhraseBars * style.BeatsPerBar;
+        var phrases = melody.GroupBy(n => (int)(n.Beat / phraseBeats))
+            .Select(g => string.Join(" ", g.Select(n => $"{n.Beat - g.Key * phraseBeats}:{n.Beats}:{n.Degree}")))
+            .ToList();
+        Assert.Equal(phrases.Count, phrases.Distinct().Count());
+
+        double least = name switch { "Music02" or "Music03" => 120, "Music01" => 20, _ => 45 };
+        Assert.True(style.Seconds >= least, $"{name} loops after {style.Seconds:F0} s");
+        if (name is "Music02" or "Music03")
+        {
+            Assert.Contains('B', style.Form);
+        }
+    }
+
+    /// <summary>Each battle piece has its own lead, home note, and tempo and metre together.</summary>
+    [Fact]
+    public void EachBattlePieceHasItsOwnLeadKeyAndPace()
+    {
+        var battle = MusicPieces.All.Where(p => !p.Key.StartsWith("Music", StringComparison.Ordinal)).Select(p => p.Value).ToList();
+        Assert.Equal(8, battle.Select(p => p.Lead).Distinct().Count());
+        Assert.Equal(8, battle.Select(p => Math.Round(p.FinalHz)).Distinct().Count());
+        Assert.Equal(8, battle.Select(p => (p.Tempo, p.BeatsPerBar)).Distinct().Count());
+    }
+
     [Theory]
     [InlineData("Gong", 0, 1f)]
     [InlineData("Gong", 3, 1.4983f)]

@@ -54,6 +54,19 @@ public sealed class MenuSceneTests : SceneTest
     }
 
     [Fact]
+    public void Quit_ends_the_run_once_its_click_has_sounded()
+    {
+        Tap(Find("QuitButton"));
+        Assert.True(ClickPlayer!.IsPlaying);
+        Assert.False(P.QuitRequested);
+
+        P.StepSeconds(MenuControl.LeaveSeconds);
+
+        Assert.True(P.QuitRequested);
+        Assert.Equal(MenuScene.Name, P.Scenes.ActiveScene);
+    }
+
+    [Fact]
     public void The_load_screen_goes_back_to_the_title_on_esc_and_the_title_keeps_one_banner()
     {
         var data = Directory.CreateTempSubdirectory("tianxia-menu-").FullName;

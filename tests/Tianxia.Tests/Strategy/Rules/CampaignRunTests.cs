@@ -9,10 +9,9 @@ namespace Tianxia.Tests.Strategy.Rules;
 
 /// <summary>
 /// Scenario 1's built-in starting state played for a few years with every king under computer
-/// rules: armies walk their routes frame by frame, the calendar drives the monthly actions, and
-/// each year ends with the income, the domestic pass and the map opening again. After every month
-/// and every domestic pass each general must stand in exactly one place and every owner's lists
-/// must match the records.
+/// rules. After every month and every domestic pass each general must stand in exactly one place
+/// and every owner's lists must match the records; after every army's step the meeting test must
+/// find what the rule, read literally, finds.
 /// </summary>
 [Collection(RulesCollection.Name)]
 public sealed class CampaignRunTests
@@ -29,18 +28,50 @@ public sealed class CampaignRunTests
     [InlineData(3)]
     public void EveryGeneralStaysInExactlyOnePlaceYearAfterYear(int seed)
     {
+        var owners = store.cities!.Select(c => c.king).ToArray();
+
+        Play(seed, years: 4, afterMonth: AssertConsistent);
+
+        Assert.NotEmpty(map.Created);
+        Assert.Empty(map.Wars);
+        Assert.True(store.cities!.Select(c => c.king).Where((k, c) => k != owners[c]).Any(), "no city changed hands");
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void AfterEveryStepOfACampaignTheMeetingTestFindsWhatAScanOfAllArmiesFinds(int seed)
+    {
+        int armiesTested = 0;
+
+        Play(seed, years: 3, afterStep: rules =>
+        {
+            foreach (var army in store.armys)
+                Assert.Same(ArmyEncounterTests.FirstMetByScan(store, army), rules.March.FirstMet(army));
+            armiesTested += store.armys.Count;
+        });
+
+        Assert.True(armiesTested > 10_000, $"only {armiesTested} armies tested");
+    }
+
+    // Armies walk frame by frame, the calendar drives the monthly actions, and each year ends with
+    // the income, the domestic pass and the map opening again.
+    private void Play(int seed, int years, Action<string>? afterMonth = null, Action<StrategyRules>? afterStep = null)
+    {
         var random = new SeededRandom((ulong)seed);
         var rules = new StrategyRules(store, random, map, NoPlayer);
         var domestic = new DomesticAffairs(store, random, NoPlayer);
-        var owners = store.cities!.Select(c => c.king).ToArray();
         var clock = new CalendarClock(Controller.FirstYear, 0, 0, 0);
-        AssertConsistent("start");
+        afterMonth?.Invoke("start");
         OpenMap(rules);
 
-        while (clock.year < Controller.FirstYear + 4)
+        while (clock.year < Controller.FirstYear + years)
         {
             foreach (var army in store.armys.ToArray())
+            {
                 ((ArmyWalk?)army.armyCtrl)?.Step(Frame, rules.March);
+                afterStep?.Invoke(rules);
+            }
             var happened = CalendarRules.TimePassing(ref clock, Frame);
             if (happened == CalendarEvent.None)
                 continue;
@@ -48,22 +79,18 @@ public sealed class CampaignRunTests
             if (happened == CalendarEvent.MonthEnded)
             {
                 rules.Monthly.MonthAct();
-                AssertConsistent($"{clock.year}/{clock.month}");
+                afterMonth?.Invoke($"{clock.year}/{clock.month}");
             }
             if (happened == CalendarEvent.YearEnded)
             {
                 rules.YearEnd.OnYearOver();
                 CloseMap();
                 domestic.OnIAOver();
-                AssertConsistent($"domestic phase before {clock.year}");
+                afterMonth?.Invoke($"domestic phase before {clock.year}");
                 OpenMap(rules);
-                AssertConsistent($"map of {clock.year}");
+                afterMonth?.Invoke($"map of {clock.year}");
             }
         }
-
-        Assert.NotEmpty(map.Created);
-        Assert.Empty(map.Wars);
-        Assert.True(store.cities!.Select(c => c.king).Where((k, c) => k != owners[c]).Any(), "no city changed hands");
     }
 
     // What the map does when it opens: split overfull garrisons, then give every record its object.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tianxia.Engine;
+using Tianxia.State;
 using Tianxia.Strategy;
 
 namespace Tianxia.Tests.Strategy.Scene;
@@ -94,6 +95,61 @@ public sealed class MapTouchTests : DispatchTest
         TapUi(P.Find("SpeedUp")!);
         Assert.False(IsShown("MainMenu"));
         Assert.Equal(StrategyController.State.Normal, StrategyController.state);
+    }
+
+    [Fact]
+    public void SpaceHoldsTimeAndTheArmiesUntilPressedAgainWhileTheMapStillAnswersTaps()
+    {
+        Store.GetKingInfo(0);
+        const int Luoyang = 10;
+        var army = ArmyFrom(Luoyang, 1, CityPos(Luoyang), cityTo: 11);
+        Open();
+        var live = (Tianxia.Strategy.Army.ArmyController)army.armyCtrl!;
+        P.Step(5);
+
+        P.Input.PressKey(Key.Space);
+        P.Step();
+        var held = (HistoryTimeController.timeCount, HistoryTimeController.month, pos: live.GetPosition());
+        Assert.True(IsShown("Held"));
+        P.Step(120);
+        Assert.Equal(held, (HistoryTimeController.timeCount, HistoryTimeController.month, live.GetPosition()));
+
+        // A menu opened and closed while held leaves the map held.
+        TapWorld(Empty);
+        Assert.True(IsShown("MainMenu"));
+        P.Input.PressKey(Key.Escape);
+        P.Step(60);
+        Assert.Equal(StrategyController.State.Normal, StrategyController.state);
+        Assert.Equal(held, (HistoryTimeController.timeCount, HistoryTimeController.month, live.GetPosition()));
+        Assert.True(IsShown("Held"));
+
+        P.Input.PressKey(Key.Space);
+        P.Step(60);
+        Assert.False(IsShown("Held"));
+        Assert.NotEqual(held.pos, live.GetPosition());
+        Assert.NotEqual((held.timeCount, held.month), (HistoryTimeController.timeCount, HistoryTimeController.month));
+    }
+
+    [Fact]
+    public void APressOnTheSpeedSwitchWhileTheYearEndsChangesTheSpeedAndLeavesTheMessageWaiting()
+    {
+        Open();
+        HistoryTimeController.month = 11;
+        HistoryTimeController.timeCount = 9;
+        for (int f = 0; f < 60 && StrategyController.state != StrategyController.State.TimePass; f++)
+            P.Step();
+        Assert.Equal(StrategyController.State.TimePass, StrategyController.state);
+        P.Tap(512, 600); // the message shows whole
+
+        TapUi(P.Find("SpeedUp")!);
+        P.Step(2);
+
+        Assert.Equal("Dispatch", P.Scenes.ActiveScene);
+        Assert.Equal("速度x2", P.Find("CurSpeed")!.Get<Label>()!.Text);
+        Assert.Equal(StrategyController.State.TimePass, StrategyController.state);
+        P.Tap(512, 600);
+        P.Step();
+        Assert.Equal("Domestic", P.Scenes.ActiveScene);
     }
 
     private static Vector2 Xy(Vector3 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3));

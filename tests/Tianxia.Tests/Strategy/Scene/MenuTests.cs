@@ -46,6 +46,46 @@ public sealed class MenuTests : DispatchTest
         Assert.Equal(("速度x1", 1f), (speed.CurSpeed.Text, P.Time.TimeScale));
     }
 
+    [Theory]
+    [InlineData(true, "速度x3", 3f)]
+    [InlineData(false, "速度x1", 1f)]
+    public void TheMapTakesUpTheSpeedItWasLeftAtUnlessTheSettingsSayOtherwise(bool keep, string label, float scale)
+    {
+        Tianxia.Settings.GameSettings.Current.KeepMapSpeed.Set(keep);
+        Open();
+        var speed = Panel<DispatchSpeedCtrl>("DispatchSpeed");
+        speed.SppedUpClick();
+        speed.SppedUpClick();
+        P.Time.TimeScale = 1; // as every way out of the map leaves it
+
+        Open();
+
+        speed = Panel<DispatchSpeedCtrl>("DispatchSpeed");
+        Assert.Equal((label, scale), (speed.CurSpeed.Text, P.Time.TimeScale));
+        GameStatics.NewGame(0);
+        Open();
+        Assert.Equal(("速度x1", 1f), (Panel<DispatchSpeedCtrl>("DispatchSpeed").CurSpeed.Text, P.Time.TimeScale));
+    }
+
+    [Fact]
+    public void TheSettingsOpenFromTheMenuAndCloseBackToTheRunningMap()
+    {
+        Open();
+        var menu = OpenMenu();
+        Assert.Equal(["势力分布", "寻找武将", "战报", "设置", "返回标题"], menu.commands.Select(b => b.Text));
+
+        menu.commands[MainMenu.SettingsIndex].Click();
+        P.Step();
+        Assert.False(IsShown("MainMenu"));
+        Assert.True(IsShown(Tianxia.Settings.SettingsPanel.PanelName));
+        Assert.Equal(StrategyController.State.Pause, StrategyController.state);
+
+        P.Input.PressKey(Key.Escape);
+        P.Step(2);
+        Assert.False(IsShown(Tianxia.Settings.SettingsPanel.PanelName));
+        Assert.Equal(StrategyController.State.Normal, StrategyController.state);
+    }
+
     [Fact]
     public void QuittingResetsTheCalendarAndTheMapAndTheSpeedAndASecondOkIsIgnored()
     {

@@ -71,6 +71,23 @@ public sealed class TargetChoiceTests : DispatchTest
     }
 
     [Fact]
+    public void EachCityAndArmyCommandTellsWhatItDoesWhenThePointerRestsOnIt()
+    {
+        Open();
+        TapWorld(CityPos(Store.generals![Store.kings![0].generalIdx].city));
+        var command = CityMenu.commands[1];
+        var at = Tianxia.Engine.Canvas.ToPointer(new Vector2(command.SceneObject.Position.X, command.SceneObject.Position.Y));
+
+        P.Input.Move(at.X, at.Y);
+        P.StepSeconds(Tooltip.DelaySeconds + 0.1f);
+
+        var view = P.Find(TooltipView.ObjectName)!.Get<TooltipView>()!;
+        Assert.True(view.IsShown);
+        Assert.Equal("用本城的后备兵为武将补充士兵或骑兵", view.Text);
+        Assert.All(CityMenu.commands.Concat(ArmyMenu.commands), b => Assert.NotEmpty(b.SceneObject.Get<Tooltip>()!.Text));
+    }
+
+    [Fact]
     public void AChosenEntryOpensItsTargetEvenWhenBackIsPressedDuringTheWait()
     {
         Store.GetKingInfo(0);

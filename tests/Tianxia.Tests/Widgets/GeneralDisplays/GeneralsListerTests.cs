@@ -30,7 +30,7 @@ public sealed class GeneralsListerTests : CommandPanelTest
     {
         Lister.AddGeneralsList(City);
         Assert.Equal([200, 10, 11, 12], RowData(Lister.generalsList!).Cast<int>());
-        Assert.Equal(ZhongWen.Instance.GetGeneralName1(200), Lister.generalsList!.GetListItem(0)!.Text);
+        Assert.Equal(GeneralsLister.Rows.Row(200), Lister.generalsList!.GetListItem(0)!.Text);
 
         Lister.AddPrisonsList(City);
         Assert.Equal([70, 71], RowData(Lister.generalsList!).Cast<int>());

@@ -59,14 +59,16 @@ internal static class MissileSounds
         }
     }
 
-    /// <summary>Two booms of a timber ram on a gate.</summary>
+    /// <summary>Two booms of a timber ram on a gate, each with the crack of the boards giving.</summary>
     public static void BatteringRams(ClipBuffer b)
     {
         foreach (double at in new[] { 0.0, 0.45 })
         {
-            Modal.Strike(b, at, 95f, 0.6f, 1f, Modal.Wood);
-            Drum.Hit(b, at, 55f, 0.5f, 0.8f, slap: 0.5f, slapTone: 1200f);
-            Drum.Burst(b, at, 0.02f, 0.4f, 4000f);
+            Modal.Strike(b, at, 95f, 0.4f, 0.3f, Modal.Wood);
+            Drum.Hit(b, at, 55f, 0.4f, 0.25f, slap: 0.5f, slapTone: 1200f);
+            Modal.Strike(b, at, 610f, 0.25f, 0.7f, Modal.Wood);
+            BattleSounds.Scuff(b, at, 0.12f, 1.4f, 1900f);
+            NoiseBand.Crackle(b, at + 0.01, 0.25f, 0.8f, 150f, Curve.Of((0, 1f), (1, 0f)));
         }
     }
 

@@ -52,16 +52,18 @@ internal static class SkillSounds
         }
     }
 
-    /// <summary>Ambush: a ruff on the side drums, the big drum, and again.</summary>
+    /// <summary>Ambush: a ruff on the snared side drums, the big drum, and again.</summary>
     public static void Ambush(ClipBuffer b)
     {
         foreach (double start in new[] { 0.0, 0.38 })
         {
             for (int stroke = 0; stroke < 3; stroke++)
             {
-                Drum.Hit(b, start + stroke * 0.08, 115f, 0.25f, 0.5f + 0.15f * stroke, slap: 0.5f);
+                float level = 0.5f + 0.15f * stroke;
+                Drum.Hit(b, start + stroke * 0.08, 115f, 0.25f, 0.45f * level, slap: 0.5f, slapTone: 3000f);
+                BattleSounds.Scuff(b, start + stroke * 0.08, 0.12f, 1.2f * level, 2600f);
             }
-            Drum.Hit(b, start + 0.26, 64f, 0.6f, 1f);
+            Drum.Hit(b, start + 0.26, 64f, 0.4f, 0.4f, slap: 0.6f, slapTone: 2500f);
         }
     }
 

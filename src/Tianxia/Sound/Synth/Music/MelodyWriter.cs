@@ -3,12 +3,13 @@ using Tianxia.Sound.Synth.Dsp;
 namespace Tianxia.Sound.Synth.Music;
 
 /// <summary>
-/// Writes a piece's melody. Each phrase opens with the piece's head motif (moved up or down
-/// for contrasting phrases), continues with a seeded walk over the scale in the piece's bar
-/// rhythms — rising through the first half of the phrase, falling through the second — and
-/// closes on a cadence: half-closed on the dominant, or home on the final. A phrase letter
-/// heard again returns with a new last bar. The last phrase always comes home, so the end of
-/// the loop leads back into the head motif.
+/// Writes a piece's melody. Each phrase opens with the piece's head motif — as it stands for
+/// 'A', turned upside down for 'B', backwards for 'C', moved for later letters — continues with
+/// a seeded walk over the scale in the piece's bar rhythms, rising through the first half of
+/// the phrase and falling through the second, and closes on a cadence: half-closed on the
+/// dominant, or home on the final. A phrase letter heard again returns with a new last bar,
+/// and from its third hearing on, ornamented as well. The last phrase always comes home, so
+/// the end of the loop leads back into the head motif.
 /// </summary>
 internal static class MelodyWriter
 {
@@ -19,14 +20,20 @@ internal static class MelodyWriter
     {
         var melody = new List<Note>();
         var firstTake = new Dictionary<char, List<Note>>();
+        var hearings = new Dictionary<char, int>();
         double phraseBeats = style.PhraseBars * style.BeatsPerBar;
         for (int p = 0; p < style.Form.Length; p++)
         {
             char letter = style.Form[p];
             int cadence = CadenceOf(style, p);
+            int heard = hearings[letter] = hearings.GetValueOrDefault(letter) + 1;
             List<Note> phrase = firstTake.TryGetValue(letter, out List<Note>? first)
                 ? NewEnding(first, style, rng, cadence)
                 : Compose(style, rng, OpeningFor(style, letter), cadence);
+            if (heard >= 3)
+            {
+                phrase = Ornament(phrase, style, rng);
+            }
             firstTake.TryAdd(letter, phrase);
             foreach (Note note in phrase)
             {
@@ -40,12 +47,63 @@ internal static class MelodyWriter
     private static int CadenceOf(PieceStyle style, int phrase) =>
         phrase == style.Form.Length - 1 || phrase % 2 == 1 ? 0 : Pentatonic.Dominant(style.Mode);
 
-    /// <summary>'A' states the head motif; later letters move it up or down the scale.</summary>
+    /// <summary>'A' states the head motif, 'B' turns it upside down a step higher, 'C' plays it backwards a step lower, later letters move it.</summary>
     private static Motif OpeningFor(PieceStyle style, char letter)
     {
-        int shift = (letter - 'A') switch { 0 => 0, 1 => 2, 2 => -1, _ => 1 };
-        int[] degrees = style.Head.Degrees.Select(d => Math.Clamp(d + shift, style.Range.Low, style.Range.High)).ToArray();
-        return new Motif(degrees, style.Head.Beats);
+        int[] degrees = style.Head.Degrees;
+        double[] beats = style.Head.Beats;
+        int shift = 0;
+        switch (letter - 'A')
+        {
+            case 0:
+                break;
+            case 1:
+                degrees = degrees.Select(d => 2 * degrees[0] - d).ToArray();
+                shift = 2;
+                break;
+            case 2:
+                degrees = degrees.Reverse().ToArray();
+                beats = beats.Reverse().ToArray();
+                shift = -1;
+                break;
+            default:
+                shift = 1;
+                break;
+        }
+        return new Motif(degrees.Select(d => Math.Clamp(d + shift, style.Range.Low, style.Range.High)).ToArray(), beats);
+    }
+
+    /// <summary>
+    /// Long notes of the phrase give their last half beat to a passing note towards the next
+    /// note; at least one does, so the phrase never comes back unchanged. The phrase's last
+    /// note, its cadence, stays as it is.
+    /// </summary>
+    private static List<Note> Ornament(List<Note> phrase, PieceStyle style, Noise rng)
+    {
+        var notes = new List<Note>();
+        int longest = -1;
+        for (int i = 0; i < phrase.Count - 1; i++)
+        {
+            if (phrase[i].Beats >= 1 && (longest < 0 || phrase[i].Beats > phrase[longest].Beats))
+            {
+                longest = i;
+            }
+        }
+        for (int i = 0; i < phrase.Count; i++)
+        {
+            Note n = phrase[i];
+            bool split = i < phrase.Count - 1 && n.Beats >= 1 && (i == longest || rng.Chance(0.4f));
+            if (!split)
+            {
+                notes.Add(n);
+                continue;
+            }
+            int toward = Math.Sign(phrase[i + 1].Degree - n.Degree);
+            int passing = Math.Clamp(n.Degree + (toward == 0 ? 1 : toward), style.Range.Low, style.Range.High);
+            notes.Add(n with { Beats = n.Beats - 0.5 });
+            notes.Add(new Note(n.Beat + n.Beats - 0.5, 0.5, passing, n.Velocity * 0.85f));
+        }
+        return notes;
     }
 
     private static List<Note> Compose(PieceStyle style, Noise rng, Motif opening, int cadence)

@@ -9,22 +9,17 @@ internal static class MusicRenderer
     /// <summary>Half the effects' rate: music is long, and its voices sit well below 11 kHz.</summary>
     public const int SampleRate = 22050;
 
-    /// <summary>The body level a piece is brought to before its attacks are softened.</summary>
-    private const float BodyLevel = 0.15f;
-
     public static AudioClipData Render(string name, PieceStyle style)
     {
         int length = (int)Math.Round(style.Seconds * SampleRate);
-        using var buf = new ClipBuffer(SampleRate, length, loops: true, style.Seed);
+        var buf = new ClipBuffer(SampleRate, length, loops: true, style.Seed);
         List<Note> melody = MelodyWriter.Write(style, buf.Noise);
         var band = new Band(buf, style);
-        band.PlayLead(melody);
-        band.PlayFlute(melody);
+        band.PlayMelody(melody);
         band.PlayBass();
         band.PlayDrone();
         new Percussion(buf, style, band).Play();
         Reverb.ApplyLooping(buf.Mix, SampleRate, style.Reverb);
-        Limiter.Soften(buf.Mix, BodyLevel);
-        return buf.Finish(name, 0, 0);
+        return buf.Finish(name, SoundRole.Music);
     }
 }

@@ -4,8 +4,9 @@ using Tianxia.Sound.Synth.Voices;
 namespace Tianxia.Sound.Synth.Music;
 
 /// <summary>
-/// The drummers: the big war drum, the small hand drum, the clapper, the cymbals and the
-/// gong, each reading its line of the groove bar by bar.
+/// The drummers: the big war drum, the small hand drum, the clapper, the cymbals, the small
+/// hand gong and the big gong, each reading its line of the groove bar by bar in the phrases
+/// where the drums play.
 /// </summary>
 internal sealed class Percussion
 {
@@ -28,13 +29,19 @@ internal sealed class Percussion
         }
         for (int bar = 0; bar < _style.Bars; bar++)
         {
+            if ((_style.LayersOf(bar / _style.PhraseBars) & Layer.Drums) == 0)
+            {
+                continue;
+            }
             bool phraseStart = bar % _style.PhraseBars == 0;
             bool phraseEnd = bar % _style.PhraseBars == _style.PhraseBars - 1;
             double barBeat = bar * _style.BeatsPerBar;
-            Line(groove.Big, barBeat, BigDrum);
-            Line(phraseEnd && groove.Fill.Length > 0 ? groove.Fill : groove.Small, barBeat, SmallDrum);
-            Line(groove.Wood, barBeat, Clapper);
+            Line(groove.Big, barBeat, (at, level) => BigDrum(groove, at, level));
+            Line(phraseEnd && groove.Fill.Length > 0 ? groove.Fill : groove.Small, barBeat,
+                (at, level) => SmallDrum(groove, at, level));
+            Line(groove.Wood, barBeat, (at, level) => Clapper(groove, at, level));
             Line(groove.Cymbal, barBeat, Cymbals);
+            Line(groove.Luo, barBeat, HandGong);
             if (phraseStart && groove.CrashOnPhrase)
             {
                 Cymbals(_band.TimeOf(barBeat), 1f);
@@ -60,14 +67,18 @@ internal sealed class Percussion
         }
     }
 
-    private void BigDrum(double at, float level) =>
-        Drum.Hit(_buf, at, 64f, 0.55f, 0.9f * level, slap: 0.25f, slapTone: 1800f);
+    private void BigDrum(Groove kit, double at, float level) =>
+        Drum.Hit(_buf, at, kit.BigHz, 0.55f, 0.9f * level, slap: 0.25f, slapTone: 1800f);
 
-    private void SmallDrum(double at, float level) =>
-        Drum.Hit(_buf, at, 260f, 0.1f, 0.4f * level, slap: 0.7f, slapTone: 5000f, bend: 0.3f);
+    private void SmallDrum(Groove kit, double at, float level) =>
+        Drum.Hit(_buf, at, kit.SmallHz, 0.1f, 0.4f * level, slap: 0.7f, slapTone: 5000f, bend: 0.3f);
 
-    private void Clapper(double at, float level) =>
-        Modal.Strike(_buf, at, 1100f, 0.07f, 0.3f * level, Modal.Wood);
+    private void Clapper(Groove kit, double at, float level) =>
+        Modal.Strike(_buf, at, kit.WoodHz, 0.07f, 0.3f * level, Modal.Wood);
+
+    /// <summary>The small hand gong: struck flat, its note rises as it rings.</summary>
+    private void HandGong(double at, float level) =>
+        Modal.Strike(_buf, at, 620f, 0.5f, 0.22f * level, Modal.Gong, bend: -0.06f, bendTime: 0.12f);
 
     private void Cymbals(double at, float level)
     {

@@ -30,9 +30,10 @@ internal static class Drum
         var second = OnePole.At(tone, buf.SampleRate);
         float keep = MathF.Pow(0.001f, 1f / total);
         float amp = gain * 2f;
+        var onset = new Onset(0.0005, buf.SampleRate);
         for (int i = 0; i < total; i++)
         {
-            buf.Add(start + i, amp * second.Process(filter.Process(buf.Noise.White())));
+            buf.Add(start + i, amp * onset.At(i) * second.Process(filter.Process(buf.Noise.White())));
             amp *= keep;
         }
     }

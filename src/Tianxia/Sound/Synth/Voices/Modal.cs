@@ -51,13 +51,16 @@ internal static class Modal
 
     /// <param name="t60">seconds for the main mode to fall by 60 dB</param>
     /// <param name="bend">starting pitch offset (0.05 = 5 % sharp) that relaxes to the note, as a gong's does</param>
+    /// <param name="attack">how long the body takes to reach full swing: longer for a soft mallet</param>
     public static void Strike(ClipBuffer buf, double at, float freq, float t60, float gain,
-        ReadOnlySpan<Partial> modes, float bend = 0f, float bendTime = 0.15f, float seconds = 0f)
+        ReadOnlySpan<Partial> modes, float bend = 0f, float bendTime = 0.15f, float seconds = 0f,
+        float attack = 0.0015f)
     {
         int sr = buf.SampleRate;
         int start = buf.IndexOf(at);
         int total = buf.SamplesIn(seconds > 0 ? seconds : t60);
         int release = Math.Min(total, buf.SamplesIn(0.03));
+        var onset = new Onset(attack, sr);
         float bendKeep = MathF.Exp(-1f / (bendTime * sr));
         foreach (Partial mode in modes)
         {
@@ -66,23 +69,50 @@ internal static class Modal
             {
                 continue;
             }
-            float step = f / sr;
-            float keep = MathF.Pow(0.001f, 1f / (t60 * mode.Decay * sr));
-            float amp = gain * mode.Gain;
-            float offset = bend;
-            float phase = 0;
-            for (int i = 0; i < total; i++)
+            var ring = new Ring(gain * mode.Gain, MathF.Pow(0.001f, 1f / (t60 * mode.Decay * sr)), total, release, onset);
+            RingOut(buf, start, f / sr, bend, bendKeep, ring);
+        }
+    }
+
+    /// <summary>How one mode's level goes: its onset, its decay, its last fade; it ends once it has fallen 80 dB.</summary>
+    private struct Ring(float amp, float keep, int total, int release, Onset onset)
+    {
+        private readonly float _floor = amp * 1e-4f;
+        private float _amp = amp;
+
+        public readonly int Total => total;
+
+        public readonly bool Faded => _amp < _floor;
+
+        public float Next(int i)
+        {
+            float env = (i < total - release ? _amp : _amp * (total - i) / release) * onset.At(i);
+            _amp *= keep;
+            return env;
+        }
+    }
+
+    // The mode is a phasor turned by the same angle each sample, cheaper than a table; a bent
+    // pitch retunes the angle every few samples, too often to hear as steps. Now and then the
+    // phasor is renormalised so it neither grows nor fades.
+    private static void RingOut(ClipBuffer buf, int start, float step, float bend, float bendKeep, Ring ring)
+    {
+        const int Retune = 32;
+        float offset = bend, retuneKeep = MathF.Pow(bendKeep, Retune);
+        float c = 1, s = 0, x = 1, y = 0;
+        for (int i = 0; i < ring.Total && !ring.Faded; i++)
+        {
+            if (i % Retune == 0)
             {
-                float env = i < total - release ? amp : amp * (total - i) / release;
-                buf.Add(start + i, env * Sine.Of(phase));
-                phase += step * (1 + offset);
-                if (phase >= 1f)
-                {
-                    phase -= 1f;
-                }
-                offset *= bendKeep;
-                amp *= keep;
+                float angle = 2 * MathF.PI * step * (1 + offset);
+                (c, s) = (MathF.Cos(angle), MathF.Sin(angle));
+                offset *= retuneKeep;
+                float norm = 1 / MathF.Sqrt(x * x + y * y);
+                x *= norm;
+                y *= norm;
             }
+            buf.Add(start + i, ring.Next(i) * y);
+            (x, y) = (x * c - y * s, y * c + x * s);
         }
     }
 }

@@ -17,12 +17,14 @@ internal static class NoiseBand
         int start = buf.IndexOf(at);
         int total = buf.SamplesIn(seconds);
         var filter = new Svf();
+        float tuned = float.NaN;
         for (int i = 0; i < total; i++)
         {
             float u = i / (float)total;
-            if (i % RetuneEvery == 0)
+            if (i % RetuneEvery == 0 && centre.At(u) is var hz && hz != tuned)
             {
-                filter.Tune(centre.At(u), q, sr);
+                filter.Tune(hz, q, sr);
+                tuned = hz;
             }
             filter.Process(buf.Noise.White());
             float v = filter.Band + lowMix * filter.Low;

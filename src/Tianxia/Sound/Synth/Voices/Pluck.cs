@@ -30,7 +30,11 @@ internal static class Pluck
         int start = buf.IndexOf(at);
         int total = buf.SamplesIn(seconds);
         int release = Math.Min(total, buf.SamplesIn(0.04));
-        var tone = OnePole.At(1500f + 6000f * brightness, sr);
+        var onset = new Onset(0.001, sr);
+        // Two poles, not one: the string's first pass carries the raw pluck, and one pole lets
+        // enough of it through above 8 kHz to tick at every note.
+        var tone = OnePole.At(2000f + 8000f * brightness, sr);
+        var toneAgain = OnePole.At(2000f + 8000f * brightness, sr);
         float prev = 0, apIn = 0, apOut = 0;
         int pos = 0;
         for (int i = 0; i < total; i++)
@@ -46,8 +50,8 @@ internal static class Pluck
             {
                 pos = 0;
             }
-            float env = i < total - release ? 1f : (total - i) / (float)release;
-            buf.Add(start + i, gain * env * tone.Process(cur));
+            float env = (i < total - release ? 1f : (total - i) / (float)release) * onset.At(i);
+            buf.Add(start + i, gain * env * toneAgain.Process(tone.Process(cur)));
         }
     }
 

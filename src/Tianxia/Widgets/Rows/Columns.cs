@@ -1,4 +1,4 @@
-namespace Tianxia.Domestic.Panels;
+namespace Tianxia.Widgets.Rows;
 
 /// <summary>
 /// Text in columns for the game's font, where a Chinese character takes exactly two ASCII cells:
