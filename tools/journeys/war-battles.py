@@ -55,8 +55,8 @@ BATTLE_FRAMES = {"flee": 1300, "fall-in": 3800, "assault": 3800}
 SHOT_EVERY = {"flee": 60, "fall-in": 200, "assault": 40}
 
 note("Title: load record 1 (曹操, 210); end the domestic phase; close the army's menu.")
-tap(60, 512, 156)
-tap(130, 512, 603)
+tap(60, 512, 271)
+tap(130, 512, 573)
 tap(230, 638, 228)
 tap(260, 432, 347)
 tap(380, 801, 170)
