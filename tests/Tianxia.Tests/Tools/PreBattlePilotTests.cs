@@ -21,10 +21,10 @@ public sealed class PreBattlePilotTests : DispatchTest
     {
         public List<(int Right, int Position, int FirstUnbeaten)> Sent { get; } = [];
 
-        public BattleResult Fight(int leftGeneralIdx, int rightGeneralIdx, int rightGeneralPosition)
+        public BattleResult Fight(Tianxia.Battle.BattleHandOver handOver)
         {
-            Sent.Add((rightGeneralIdx, rightGeneralPosition, War.rightGenerals[Array.IndexOf(War.rightFailFlag, false)]));
-            return field.Fight(leftGeneralIdx, rightGeneralIdx, rightGeneralPosition);
+            Sent.Add((handOver.RightGeneralIdx, handOver.RightGeneralPosition, War.rightGenerals[Array.IndexOf(War.rightFailFlag, false)]));
+            return field.Fight(handOver);
         }
     }
 

@@ -21,14 +21,15 @@ internal sealed class CampaignBattles : IBattleField
     /// <summary>The first invariant a battle broke, in the battle or in the store after it.</summary>
     public string? Broken { get; private set; }
 
-    public BattleResult Fight(int leftGeneralIdx, int rightGeneralIdx, int rightGeneralPosition)
+    public BattleResult Fight(BattleHandOver handOver)
     {
         var store = Informations.Instance;
-        var battle = watch.Fight(store, new BattleHandOver(leftGeneralIdx, rightGeneralIdx, rightGeneralPosition),
-            GameRandom.Source, BattleSkills.Caster(on: true), Tally.Fought);
+        var battle = watch.Fight(store, handOver, GameRandom.Source, BattleSkills.Caster(on: true), Tally.Fought);
         Tally.Add(battle);
         string? broken = battle.Broken ?? StoreInvariants.FirstBroken(store, TakenInWar());
-        Broken ??= broken == null ? null : $"battle {Tally.Fought} ({ZhongWen.Instance.GetGeneralName(leftGeneralIdx)} against {ZhongWen.Instance.GetGeneralName(rightGeneralIdx)}): {broken}";
+        var text = ZhongWen.Instance;
+        Broken ??= broken == null ? null
+            : $"battle {Tally.Fought} ({text.GetGeneralName(handOver.LeftGeneralIdx)} against {text.GetGeneralName(handOver.RightGeneralIdx)}): {broken}";
         return new BattleResult(battle.Result, battle.End == BattleEnd.Fled);
     }
 
