@@ -1,3 +1,4 @@
+using Tianxia.Battle.Scene;
 using Tianxia.Engine;
 using Tianxia.State;
 using War = Tianxia.WarPrep.SelectGeneralToWarController;
@@ -24,7 +25,9 @@ internal sealed class WarWatch(CampaignBattles battles)
         pilot.Step(platform);
         if (battles.Broken != null) return battles.Broken;
         string? scene = platform.Scenes.ActiveScene;
-        bool inWar = scene == War.SceneName, warOver = lastScene == War.SceneName && !inWar;
+        // The war goes on while battle preparation or a battle is open.
+        bool inWar = scene is War.SceneName or BattleScene.Name;
+        bool warOver = lastScene == War.SceneName && !inWar;
         lastScene = scene;
         if (!inWar) foughtBeforeWar = battles.Tally.Fought;
         if (battles.Tally.Fought - foughtBeforeWar > MaxBattlesInWar)
