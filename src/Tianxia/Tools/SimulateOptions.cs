@@ -86,13 +86,12 @@ internal sealed record SimulateOptions
     /// <summary>Campaign <paramref name="n"/> (0 the first) of the run, played on its own.</summary>
     public SimulateOptions Campaign(int n) => this with { Seed = unchecked(Seed + (ulong)n), Count = 1, Jobs = 1 };
 
-    /// <summary>This campaign as a command line, for a job that plays it in its own process.</summary>
+    /// <summary>This campaign as a command line, for a job that plays it in its own process (jobs save no record).</summary>
     public IReadOnlyList<string> ToArguments()
     {
         var args = new List<string> { "--years", Text(Years), "--seed", Seed.ToString(CultureInfo.InvariantCulture) };
         if (Load != null) args.AddRange(["--load", Path.GetFullPath(Load)]);
         else args.AddRange(["--scenario", Text(Scenario), "--king", Text(King)]);
-        if (Save != null) args.AddRange(["--save", Path.GetFullPath(Save)]);
         if (Json) args.Add("--json");
         if (Battles) args.Add("--battles");
         return args;
