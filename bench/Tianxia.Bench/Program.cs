@@ -31,13 +31,14 @@ public static class Program
             case "encounter": EncounterBench.Run(); return 0;
             case "sound": SoundBench.Run(); return 0;
             case "battle": BattleBench.Run(args[1..]); return 0;
+            case "battles": BattlesBench.Run(args[1..]); return 0;
             case "battleart": BattleArtBench.Run(); return 0;
             case "battlegallery" when args.Length > 2: return BattleGallery(args[1], args[2], args.Length > 3 && !args[3].StartsWith("--", StringComparison.Ordinal) ? int.Parse(args[3], CultureInfo.InvariantCulture) : 3, font);
             case "battleart-extents": BattleArtBench.Extents(); return 0;
             case "battleart-sheet" when args.Length > 1: return BattleArtSheets.Write(args[1], args.Length > 2 ? float.Parse(args[2], CultureInfo.InvariantCulture) : 1);
             case "sheet": return ContactSheet.Run(args[1..]);
             default:
-                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup|headless|store|dispatch [year|window]|simulate|encounter|sound|battle [headless|window]|battleart|battleart-sheet DIR [ZOOM]|battlegallery PAGE FILE [FRAME]|gallery FILE [--font FILE]|sheet SET FILE");
+                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup|headless|store|dispatch [year|window]|simulate|encounter|sound|battle [headless|window]|battles [one|all|warm|campaign]|battleart|battleart-sheet DIR [ZOOM]|battlegallery PAGE FILE [FRAME]|gallery FILE [--font FILE]|sheet SET FILE");
                 return 2;
         }
     }

@@ -9,8 +9,9 @@ internal static class Subcommands
     public static IReadOnlyDictionary<string, Func<string[], int>> All { get; } =
         new Dictionary<string, Func<string[], int>>(StringComparer.Ordinal)
         {
+            ["battles"] = args => Tools.Battles.BattlesCommand.Run(args, Tools.ToolOutput.Standard()),
             ["check"] = args => Tools.CheckCommand.Run(args, Console.Out),
             ["icons"] = args => IconCommand.Run(args, Console.Out),
-            ["simulate"] = args => Tools.SimulateCommand.Run(args, Console.Out),
+            ["simulate"] = args => Tools.SimulateCommand.Run(args, Tools.ToolOutput.Standard()),
         };
 }

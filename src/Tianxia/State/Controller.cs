@@ -21,8 +21,17 @@ public static partial class Controller
     /// </summary>
     public static bool playerByComputer;
 
+    /// <summary>
+    /// While the computer plays the player's king, his wars still open and are fought battle by
+    /// battle (the simulator's campaigns with battles); otherwise they never come.
+    /// </summary>
+    public static bool playerWarsFought;
+
     /// <summary>The king the rules treat as the player's: none while the computer plays him.</summary>
     public static int RulesKing => playerByComputer ? -1 : kingIndex;
+
+    /// <summary>The king whose meetings on the map are wars of the player: none while the computer plays him without them.</summary>
+    public static int WarKing => playerByComputer && !playerWarsFought ? -1 : kingIndex;
 
     /// <summary>Back to the values at program start (<see cref="GameStatics.ResetAll"/>).</summary>
     public static void Reset()
@@ -31,5 +40,6 @@ public static partial class Controller
         kingIndex = 0;
         historyTime = FirstYear;
         playerByComputer = false;
+        playerWarsFought = false;
     }
 }

@@ -122,7 +122,8 @@ public sealed partial class StrategyController
         float step = WarCameraSpeed * Time.DeltaTime;
         float left = to.Length();
         cam.LocalPosition = left <= step ? strategyCamPos : here + to * (step / left);
-        if (TappedAfterMessage())
+        // Played by the computer (the simulator's campaigns with battles), nobody taps.
+        if (Controller.playerByComputer || TappedAfterMessage())
             LeaveTo("PreBattle");
     }
 

@@ -85,7 +85,7 @@ public sealed partial class StrategyController : Component, IStrategyMap
             problem = "剧本没有载入，无法显示地图。";
             return false;
         }
-        Rules = new StrategyRules(store, GameRandom.Source, this, Controller.RulesKing);
+        Rules = new StrategyRules(store, GameRandom.Source, this, Controller.RulesKing, Controller.WarKing);
         return true;
     }
 

@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Text;
-using System.Text.Encodings.Web;
 using System.Text.Json;
-using System.Text.Unicode;
 using Tianxia.Art;
 using Tianxia.Engine;
 using Tianxia.Host;
@@ -10,32 +8,54 @@ using Tianxia.Records;
 using Tianxia.Sound.Synth;
 using Tianxia.State;
 using Tianxia.Strategy;
+using Tianxia.Tools.Battles;
+using Tianxia.Tools.Campaigns;
 
 namespace Tianxia.Tools;
 
 /// <summary>
 /// <c>simulate</c>: whole campaigns without a window. The game's own "Dispatch" and "Domestic"
 /// scenes are stepped at 60 frames a second of game time with every king, the player's too, under
-/// the computer kings' rules; after every month the store's invariants are checked. Exit code 0
-/// when the years ran out, 2 for bad arguments or an unusable record or scenario, 3 when an
-/// invariant broke.
+/// the computer kings' rules; after every month the store's invariants are checked. With
+/// <c>--battles</c> the player's king's wars open and are fought through "PreBattle" and the
+/// battle, the computer in his place, each battle checked as well. Exit code 0 when the years ran
+/// out, 2 for bad arguments or an unusable record or scenario, 3 when an invariant broke.
 /// </summary>
 internal static class SimulateCommand
 {
+    public const string Name = "simulate";
     public const int FramesPerSecond = 60;
 
     public static int Run(string[] args, TextWriter output)
     {
         var options = SimulateOptions.Parse(args, out var error);
         if (error != null) return Refuse(error);
+        if (options.Jobs > 1 && options.Count > 1) return InJobs(options, output);
+        int worst = 0;
         try
         {
-            return new Simulation(options, output).Run();
+            for (int n = 0; n < options.Count; n++)
+                worst = Math.Max(worst, new Simulation(options.Campaign(n), output).Run());
+            return worst;
         }
         catch (SimulationRefused e)
         {
             return Refuse(e.Message);
         }
+    }
+
+    // Each campaign in a process of its own, their outputs in the order of their seeds.
+    private static int InJobs(SimulateOptions options, TextWriter output)
+    {
+        var parts = Enumerable.Range(0, options.Count).Select(n => options.Campaign(n).ToArguments()).ToList();
+        int worst = 0;
+        foreach (var part in JobRunner.Run(Name, parts, options.Jobs))
+        {
+            output.Write(part.Output);
+            Console.Error.Write(part.Error);
+            worst = Math.Max(worst, part.ExitCode);
+        }
+        return worst;
     }
 
     private static int Refuse(string reason)
@@ -50,6 +70,9 @@ internal static class SimulateCommand
     /// <summary>One run: the game set up, stepped month by month, reported.</summary>
     private sealed class Simulation(SimulateOptions options, TextWriter output)
     {
+        // The player's wars and their battles, with --battles.
+        private readonly CampaignBattles? battles = options.Battles ? new CampaignBattles() : null;
+
         public int Run()
         {
             GameLog.Sink = Log.Warn;
@@ -73,6 +96,7 @@ internal static class SimulateCommand
         private bool PlayByComputer(Platform platform, Informations store, int lastYear)
         {
             Controller.playerByComputer = true;
+            Controller.playerWarsFought = battles != null;
             try
             {
                 return Play(platform, store, lastYear);
@@ -80,6 +104,7 @@ internal static class SimulateCommand
             finally
             {
                 Controller.playerByComputer = false;
+                Controller.playerWarsFought = false;
             }
         }
 
@@ -107,10 +132,16 @@ internal static class SimulateCommand
         {
             var checkedAt = (year: Controller.historyTime, month: HistoryTimeController.month);
             var inCourt = false;
+            var wars = battles == null ? null : new WarWatch(battles);
             platform.OpenScene("Domestic");
             while (Controller.historyTime < lastYear || checkedAt.year < lastYear)
             {
                 platform.Step();
+                if (wars?.Step(platform, store) is { } broken)
+                {
+                    output.WriteLine($"{Controller.historyTime}年{HistoryTimeController.month + 1}月: {broken}");
+                    return false;
+                }
                 var now = (year: Controller.historyTime, month: HistoryTimeController.month);
                 if (now == checkedAt) continue;
                 if (now.year != checkedAt.year)
@@ -159,31 +190,55 @@ internal static class SimulateCommand
             if (leader >= 0)
                 text.Append(CultureInfo.InvariantCulture, $"; the largest is {ZhongWen.Instance.GetKingName(leader)} with {store.kings![leader].cities.Count} cities");
             text.Append(CultureInfo.InvariantCulture, $"; {store.armys.Count} armies on the map");
+            if (battles?.Tally is { } t)
+                text.Append(CultureInfo.InvariantCulture,
+                    $"; {t.Fought} battles of the player: won {t.Won}, lost {t.Lost}, draw {t.Draws}, fled {t.Fled}, {t.MeanSeconds:F1} s on average");
             return text.ToString();
         }
 
+        // Written field by field: the published game is trimmed, and the serializer's reflection with it.
         private string Json(Informations store)
         {
-            var report = new
+            using var stream = new MemoryStream();
+            using (var w = new Utf8JsonWriter(stream, BattleJson.WriterOptions))
             {
-                seed = options.Seed,
-                scenario = Controller.MODSelect,
-                years = options.Years,
-                year = Controller.historyTime,
-                kings = Enumerable.Range(0, store.kingNum).Select(k => new
+                w.WriteStartObject();
+                w.WriteNumber("seed", options.Seed);
+                w.WriteNumber("scenario", Controller.MODSelect);
+                w.WriteNumber("years", options.Years);
+                w.WriteNumber("year", Controller.historyTime);
+                w.WriteStartArray("kings");
+                for (int k = 0; k < store.kingNum; k++)
                 {
-                    index = k,
-                    name = ZhongWen.Instance.GetKingName(k),
-                    active = store.kings![k].active,
-                    cities = store.kings[k].cities.Count,
-                    generals = store.kings[k].generals.Count,
-                }),
-                armies = store.armys.Count,
-                cityOwners = store.cities!.Select(c => c.king),
-            };
-            return JsonSerializer.Serialize(report, JsonOptions);
+                    w.WriteStartObject();
+                    w.WriteNumber("index", k);
+                    w.WriteString("name", ZhongWen.Instance.GetKingName(k));
+                    w.WriteNumber("active", store.kings![k].active);
+                    w.WriteNumber("cities", store.kings[k].cities.Count);
+                    w.WriteNumber("generals", store.kings[k].generals.Count);
+                    w.WriteEndObject();
+                }
+                w.WriteEndArray();
+                w.WriteNumber("armies", store.armys.Count);
+                w.WriteStartArray("cityOwners");
+                foreach (var c in store.cities!) w.WriteNumberValue(c.king);
+                w.WriteEndArray();
+                if (battles?.Tally is { } t) Battles(w, t);
+                w.WriteEndObject();
+            }
+            return Encoding.UTF8.GetString(stream.ToArray());
         }
 
-        private static readonly JsonSerializerOptions JsonOptions = new() { Encoder = JavaScriptEncoder.Create(UnicodeRanges.All) };
+        private static void Battles(Utf8JsonWriter w, BattleTally t)
+        {
+            w.WriteStartObject("battles");
+            w.WriteNumber("fought", t.Fought);
+            w.WriteNumber("won", t.Won);
+            w.WriteNumber("lost", t.Lost);
+            w.WriteNumber("draw", t.Draws);
+            w.WriteNumber("fled", t.Fled);
+            w.WriteNumber("meanSeconds", Math.Round(t.MeanSeconds, 3));
+            w.WriteEndObject();
+        }
     }
 }

@@ -7,7 +7,9 @@ namespace Tianxia.Tools;
 internal sealed record SimulateOptions
 {
     public const string Usage =
-        "usage: Tianxia simulate [--scenario 0-4] [--king K] [--years N] [--seed S] [--load FILE] [--save FILE] [--json]";
+        "usage: Tianxia simulate [--scenario 0-4] [--king K] [--years N] [--seed S] [--load FILE] [--save FILE] [--json] [--battles] [--count N] [--jobs N]";
+
+    public const int MaxCount = 10000;
 
     public int Scenario { get; init; } = 1;
     public int King { get; init; }
@@ -17,73 +19,92 @@ internal sealed record SimulateOptions
     public string? Save { get; init; }
     public bool Json { get; init; }
 
+    /// <summary>The player's king's wars open and are fought battle by battle instead of never coming.</summary>
+    public bool Battles { get; init; }
+
+    /// <summary>Campaigns in the run, their seeds counting up from <see cref="Seed"/>.</summary>
+    public int Count { get; init; } = 1;
+
+    /// <summary>Campaigns played at once, each in a process of its own.</summary>
+    public int Jobs { get; init; } = 1;
+
     /// <summary>The options, or a one-line reason why the arguments are not usable.</summary>
     public static SimulateOptions Parse(IReadOnlyList<string> args, out string? problem)
     {
         var o = new SimulateOptions();
-        string? error = null;
+        var read = new ToolArguments(args);
         bool kingGiven = false, scenarioGiven = false;
-        for (var i = 0; i < args.Count && error == null; i++)
+        while (read.Next(out var name))
         {
-            var a = args[i];
-            string? Value()
-            {
-                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
-                error = $"{a} needs a value";
-                return null;
-            }
-            switch (a)
+            switch (name)
             {
                 case "--scenario":
                     scenarioGiven = true;
-                    if (Value() is { } s) o = o with { Scenario = Int(a, s, 0, 4, ref error) };
+                    o = o with { Scenario = read.Int(0, 4) };
                     break;
                 case "--king":
                     kingGiven = true;
-                    if (Value() is { } k) o = o with { King = Int(a, k, 0, int.MaxValue, ref error) };
+                    o = o with { King = read.Int(0, int.MaxValue) };
                     break;
                 case "--years":
-                    if (Value() is { } y) o = o with { Years = Int(a, y, 0, 10000, ref error) };
+                    o = o with { Years = read.Int(0, 10000) };
                     break;
                 case "--seed":
-                    if (Value() is { } seed)
-                    {
-                        if (ulong.TryParse(seed, NumberStyles.None, CultureInfo.InvariantCulture, out var n)) o = o with { Seed = n };
-                        else error = $"--seed needs a whole number of 0 or more, not \"{seed}\"";
-                    }
+                    o = o with { Seed = read.Seed() };
                     break;
                 case "--load":
-                    if (Value() is { } load) o = o with { Load = FileName(a, load, ref error) };
+                    o = o with { Load = read.FileName() };
                     break;
                 case "--save":
-                    if (Value() is { } save) o = o with { Save = SavePath(save, ref error) };
+                    if (read.FileName() is { } save) o = o with { Save = SavePath(save, read) };
                     break;
                 case "--json":
                     o = o with { Json = true };
                     break;
+                case "--battles":
+                    o = o with { Battles = true };
+                    break;
+                case "--count":
+                    o = o with { Count = read.Int(1, MaxCount) };
+                    break;
+                case "--jobs":
+                    o = o with { Jobs = JobRunner.ReadJobs(read) };
+                    break;
                 default:
-                    error = $"unknown argument \"{a}\"";
+                    read.Unknown();
                     break;
             }
         }
-        if (error == null && o.Load != null && (kingGiven || scenarioGiven))
-            error = "--load takes the scenario and the king from the record: leave out --scenario and --king";
-        problem = error;
+        if (o.Load != null && (kingGiven || scenarioGiven))
+            read.Fail("--load takes the scenario and the king from the record: leave out --scenario and --king");
+        if (o.Save != null && o.Count > 1)
+            read.Fail("--save keeps one campaign: leave out --count");
+        problem = read.Problem;
         return o;
     }
 
-    private static string? FileName(string option, string text, ref string? error)
+    /// <summary>Campaign <paramref name="n"/> (0 the first) of the run, played on its own.</summary>
+    public SimulateOptions Campaign(int n) => this with { Seed = unchecked(Seed + (ulong)n), Count = 1, Jobs = 1 };
+
+    /// <summary>This campaign as a command line, for a job that plays it in its own process.</summary>
+    public IReadOnlyList<string> ToArguments()
     {
-        if (!string.IsNullOrWhiteSpace(text)) return text;
-        error = $"{option} needs a file name, not \"{text}\"";
-        return null;
+        var args = new List<string> { "--years", Text(Years), "--seed", Seed.ToString(CultureInfo.InvariantCulture) };
+        if (Load != null) args.AddRange(["--load", Path.GetFullPath(Load)]);
+        else args.AddRange(["--scenario", Text(Scenario), "--king", Text(King)]);
+        if (Save != null) args.AddRange(["--save", Path.GetFullPath(Save)]);
+        if (Json) args.Add("--json");
+        if (Battles) args.Add("--battles");
+        return args;
     }
 
-    private static string? SavePath(string text, ref string? error)
+    private static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    private static string? SavePath(string path, ToolArguments read)
     {
-        if (FileName("--save", text, ref error) is not { } path) return null;
-        error = SaveProblem(path);
-        return error == null ? path : null;
+        if (SaveProblem(path) is not { } problem) return path;
+        read.Fail(problem);
+        return null;
     }
 
     // Whatever can be told before the run about the record's place: a folder in its place or on
@@ -104,14 +125,5 @@ internal sealed record SimulateOptions
         if (GameFiles.NearestAbove(full) is { } up && File.Exists(up))
             return $"--save cannot write \"{path}\": {up} is a file, not a folder";
         return null;
-    }
-
-    private static int Int(string option, string text, int min, int max, ref string? error)
-    {
-        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max) return n;
-        error = max == int.MaxValue
-            ? $"{option} needs a whole number of {min} or more, not \"{text}\""
-            : $"{option} needs a whole number from {min} to {max}, not \"{text}\"";
-        return min;
     }
 }

@@ -6,16 +6,26 @@ namespace Tianxia.Tools;
 /// What must hold of the store between two moves of the game: every general in at most one list,
 /// the lists and the records agreeing about owners and places, the clamps kept and every index in
 /// range. <see cref="FirstBroken"/> names the first invariant that does not hold, with the general,
-/// city or army concerned.
+/// city or army concerned. Between the battles of a war, the generals its battles took are only
+/// marked as prisoners and stay in their lists until the war's outcome: the war's sides say who
+/// may be so marked, and by whom.
 /// </summary>
 public static class StoreInvariants
 {
     /// <summary>The first broken invariant, or null when the store is sound.</summary>
-    public static string? FirstBroken(Informations store)
+    /// <param name="takenInWar">Per general of a war under way, the king whose battles may have taken him.</param>
+    public static string? FirstBroken(Informations store, IReadOnlyDictionary<int, int>? takenInWar = null)
     {
         if (store.kings == null || store.cities == null || store.generals == null) return "the store holds no game";
-        return IndicesInRange(store) ?? Places(store) ?? OwnerLists(store) ?? Clamps(store);
+        var taken = takenInWar ?? NoWar;
+        return IndicesInRange(store) ?? Places(store, taken) ?? OwnerLists(store, taken) ?? Clamps(store);
     }
+
+    private static readonly Dictionary<int, int> NoWar = [];
+
+    /// <summary>Not held, or held only by the battles of the war under way.</summary>
+    private static bool Free(GeneralInfo gi, int g, IReadOnlyDictionary<int, int> taken) =>
+        gi.prisonerIdx == -1 || (taken.TryGetValue(g, out int by) && by == gi.prisonerIdx);
 
     private static string? IndicesInRange(Informations s)
     {
@@ -54,7 +64,7 @@ public static class StoreInvariants
 
     // Each general stands in exactly one list when he serves someone, in none when he is free
     // (unless he is held prisoner), and his record says the same as the list.
-    private static string? Places(Informations s)
+    private static string? Places(Informations s, IReadOnlyDictionary<int, int> taken)
     {
         var place = new string?[s.generalNum];
         string? Put(int g, string where)
@@ -71,7 +81,7 @@ public static class StoreInvariants
             {
                 var gi = s.generals![g];
                 if (Put(g, $"the generals of city {c}") is { } twice) return twice;
-                if (gi.city != c || gi.king != city.king || gi.prisonerIdx != -1)
+                if (gi.city != c || gi.king != city.king || !Free(gi, g, taken))
                     return $"general {g} is among the generals of city {c} (king {city.king}) but has city {gi.city}, king {gi.king}, prisonerIdx {gi.prisonerIdx}";
             }
             foreach (int g in city.prisons)
@@ -94,7 +104,7 @@ public static class StoreInvariants
             {
                 var gi = s.generals![g];
                 if (Put(g, $"the generals of army {a}") is { } twice) return twice;
-                if (gi.city != -1 || gi.king != army.king || gi.prisonerIdx != -1)
+                if (gi.city != -1 || gi.king != army.king || !Free(gi, g, taken))
                     return $"general {g} marches in army {a} (king {army.king}) but has city {gi.city}, king {gi.king}, prisonerIdx {gi.prisonerIdx}";
             }
             foreach (int g in army.prisons)
@@ -116,7 +126,7 @@ public static class StoreInvariants
     }
 
     // Every king's lists hold exactly what the records say he owns (the fallen hold nothing).
-    private static string? OwnerLists(Informations s)
+    private static string? OwnerLists(Informations s, IReadOnlyDictionary<int, int> taken)
     {
         for (int k = 0; k <= s.kingNum; k++)
         {
@@ -124,7 +134,7 @@ public static class StoreInvariants
             var owned = Enumerable.Range(0, s.cityNum).Where(c => s.cities![c].king == k);
             if (!king.cities.Order().SequenceEqual(owned))
                 return $"king {k}: cities [{string.Join(",", king.cities)}] but owns [{string.Join(",", owned)}]";
-            var serving = Enumerable.Range(0, s.generalNum).Where(g => s.generals![g].king == k && s.generals[g].prisonerIdx == -1);
+            var serving = Enumerable.Range(0, s.generalNum).Where(g => s.generals![g].king == k && Free(s.generals[g], g, taken));
             if (!king.generals.Order().SequenceEqual(serving))
                 return $"king {k}: generals [{string.Join(",", king.generals.Order())}] but served by [{string.Join(",", serving)}]";
         }

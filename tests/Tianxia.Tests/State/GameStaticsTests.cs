@@ -81,6 +81,7 @@ public sealed class GameStaticsTests : GameStateTest
     {
         PlayForAWhile();
         Controller.playerByComputer = true;
+        Controller.playerWarsFought = true;
         var sound = SoundController.Instance;
         var loader = new MODLoadController(new MemoryTextResources());
         MODLoadController.Configure(loader);
@@ -88,7 +89,7 @@ public sealed class GameStaticsTests : GameStateTest
         GameStatics.ResetAll();
 
         AssertThePlayStartsAfresh(Controller.FirstYear);
-        Assert.Equal((1, 0, false), (Controller.MODSelect, Controller.kingIndex, Controller.playerByComputer));
+        Assert.Equal((1, 0, false, false), (Controller.MODSelect, Controller.kingIndex, Controller.playerByComputer, Controller.playerWarsFought));
         Assert.Equal(18, Informations.Instance.kingNum);
         Assert.Empty(Informations.Instance.armys);
         Assert.NotSame(sound, SoundController.Instance);

@@ -38,6 +38,50 @@ public sealed partial class SimulateCommandTests : GameStateTest
         Assert.StartsWith("191年", first.Output);
     }
 
+    [Fact]
+    public void WithBattlesThePlayersWarsAreFoughtAndEachBattleLeavesTheStoreSound()
+    {
+        var first = Simulate("--years", "2", "--seed", "3", "--battles");
+        var second = Simulate("--years", "2", "--seed", "3", "--battles");
+
+        Assert.True(first.Code == 0, first.Output);
+        Assert.Equal(first.Output, second.Output);
+        var fought = BattlesFought().Match(first.Output);
+        Assert.True(fought.Success, first.Output);
+        Assert.True(int.Parse(fought.Groups[1].Value) > 0, first.Output);
+        Assert.NotEqual(Simulate("--years", "2", "--seed", "3").Output, first.Output);
+    }
+
+    [GeneratedRegex(@"; (\d+) battles of the player: won \d+, lost \d+, draw \d+, fled \d+, [\d.]+ s on average$", RegexOptions.Multiline)]
+    private static partial Regex BattlesFought();
+
+    [Fact]
+    public void TheJsonOfACampaignWithBattlesCountsTheirOutcomes()
+    {
+        var (code, output) = Simulate("--years", "1", "--seed", "3", "--battles", "--json");
+
+        Assert.Equal(0, code);
+        using var json = System.Text.Json.JsonDocument.Parse(output);
+        var battles = json.RootElement.GetProperty("battles");
+        int fought = battles.GetProperty("fought").GetInt32();
+        Assert.Equal(fought, battles.GetProperty("won").GetInt32() + battles.GetProperty("lost").GetInt32() + battles.GetProperty("draw").GetInt32());
+        Assert.True(fought == 0 || battles.GetProperty("meanSeconds").GetDouble() > 0);
+    }
+
+    [Fact]
+    public void SeveralCampaignsInJobsPrintWhatTheyPrintOneAfterAnother()
+    {
+        var alone = Simulate("--years", "1", "--seed", "5", "--count", "3", "--battles");
+        var jobs = Simulate("--years", "1", "--seed", "5", "--count", "3", "--battles", "--jobs", "3");
+
+        Assert.Equal(0, jobs.Code);
+        Assert.Equal(alone.Output, jobs.Output);
+        Assert.Equal(["seed 5", "seed 6", "seed 7"], Seeds().Matches(alone.Output).Select(m => m.Value));
+    }
+
+    [GeneratedRegex("seed \\d+")]
+    private static partial Regex Seeds();
+
     // Twelve years of scenario 0 with seed 2 as `simulate --scenario 0 --seed 2 --years 12` prints
     // them. Work on speed (armies met by squares, pictures left alone without a window, settled
     // animations) must not change a single draw, meeting or clash. A rule changed on purpose
@@ -103,6 +147,9 @@ public sealed partial class SimulateCommandTests : GameStateTest
         new[] { "--colour", "red" },
         new[] { "--load", "/nowhere/at/all.xml" },
         new[] { "--load", "x.xml", "--king", "1" },
+        new[] { "--count", "0" },
+        new[] { "--jobs", "many" },
+        new[] { "--count", "2", "--save", "two.SAV.xml" },
     };
 
     [Theory]

@@ -16,6 +16,9 @@ public class StoreInvariantsTests
         { "a general whose city disagrees", s => s.generals![s.cities![9].generals[0]].city = 10, "among the generals of city 9" },
         { "money above the clamp", s => s.cities![9].money = 1_000_000, "money" },
         { "troops beyond their maximum", s => s.generals![98].soldierCur = s.generals[98].soldierMax + 1, "general 98: soldierCur" },
+        { "knights below 0", s => s.generals![98].knightCur = -1, "general 98: knightCur" },
+        { "health below 0", s => s.generals![98].healthCur = -1, "general 98: healthCur" },
+        { "health beyond its maximum", s => s.generals![98].healthCur = s.generals[98].healthMax + 1, "general 98: healthCur" },
         { "loyalty above 100", s => s.generals![98].loyalty = 101, "general 98: loyalty" },
         { "an equipment index out of range", s => s.generals![0].equipment = 31, "equipment 31" },
         { "a serving general in no list", s => s.cities![9].generals.RemoveAt(1), "in no city and no army" },
@@ -39,5 +42,23 @@ public class StoreInvariantsTests
         var broken = StoreInvariants.FirstBroken(store);
 
         Assert.True(broken != null && broken.Contains(expected, StringComparison.Ordinal), $"{what}: got \"{broken}\"");
+    }
+
+    // Between a war's battles a beaten general is only marked as taken; he leaves his lists with the war's outcome.
+    [Theory]
+    [InlineData(false, 1, false)] // no war under way
+    [InlineData(true, 1, true)] // taken by the other side of the war
+    [InlineData(true, 2, false)] // marked by a king who is not in it
+    public void AGeneralTakenInTheWarUnderWayMayStayInHisCity(bool warUnderWay, int markedByKingAfterHis, bool sound)
+    {
+        var store = Informations.CreateBuiltIn();
+        int g = store.cities![9].generals[1];
+        int king = store.generals![g].king;
+        store.generals[g].prisonerIdx = (king + markedByKingAfterHis) % store.kingNum;
+        var war = warUnderWay ? new Dictionary<int, int> { [g] = (king + 1) % store.kingNum } : null;
+
+        var broken = StoreInvariants.FirstBroken(store, war);
+
+        Assert.True(sound == (broken == null), broken);
     }
 }

@@ -10,13 +10,14 @@ namespace Tianxia.Strategy.Rules;
 public sealed class StrategyRules
 {
     /// <param name="playerKing">The player's king (<c>Controller.kingIndex</c>); -1 when every king is under computer rules.</param>
-    public StrategyRules(Informations store, IRandomSource random, IStrategyMap map, int playerKing)
+    /// <param name="warKing">The king whose meetings are wars of the player, when not <paramref name="playerKing"/> (<c>Controller.WarKing</c>).</param>
+    public StrategyRules(Informations store, IRandomSource random, IStrategyMap map, int playerKing, int? warKing = null)
     {
         Commanders = new Commanders(store);
         KingFall = new KingFall(store, map);
         Garrisons = new Garrisons(store, map, Commanders);
-        Clash = new MapClash(store, random, map, Commanders, KingFall, playerKing);
-        March = new ArmyMarch(store, map, Garrisons, Clash, playerKing);
+        Clash = new MapClash(store, random, map, Commanders, KingFall, warKing ?? playerKing);
+        March = new ArmyMarch(store, map, Garrisons, Clash, warKing ?? playerKing);
         Monthly = new MonthlyActions(store, random, map, Garrisons, Commanders, playerKing);
         Calendar = new CalendarRules(store);
         YearEnd = new YearEnd(store, random, playerKing);
