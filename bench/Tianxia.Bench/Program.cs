@@ -35,13 +35,14 @@ public static class Program
             case "battlegallery" when args.Length > 2: return BattleGallery(args[1], args[2], args.Length > 3 && !args[3].StartsWith("--", StringComparison.Ordinal) ? int.Parse(args[3], CultureInfo.InvariantCulture) : 3, font);
             case "battleart-extents": BattleArtBench.Extents(); return 0;
             case "battleart-sheet" when args.Length > 1: return BattleArtSheets.Write(args[1], args.Length > 2 ? float.Parse(args[2], CultureInfo.InvariantCulture) : 1);
+            case "sheet": return ContactSheet.Run(args[1..]);
             default:
-                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup|headless|store|dispatch [year|window]|simulate|encounter|sound|battle [headless|window]|battleart|battleart-sheet DIR [ZOOM]|battlegallery PAGE FILE [FRAME]|gallery FILE [--font FILE]");
+                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup|headless|store|dispatch [year|window]|simulate|encounter|sound|battle [headless|window]|battleart|battleart-sheet DIR [ZOOM]|battlegallery PAGE FILE [FRAME]|gallery FILE [--font FILE]|sheet SET FILE");
                 return 2;
         }
     }
 
-    private static string? Option(string[] args, string name)
+    internal static string? Option(string[] args, string name)
     {
         var i = Array.IndexOf(args, name);
         return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;

@@ -16,8 +16,9 @@ public sealed record HeadlessOptions
 
     /// <summary>
     /// False for runs that nobody looks at (campaigns, benchmarks): what the rules read still
-    /// advances — animators' clocks, states and transitions, sound — but no picture changes and no
-    /// particle flies. True (the default) shows headless what the window would draw, for tests.
+    /// advances — animators' clocks, states and transitions, sound — but no picture changes, no
+    /// particle flies and no control is hovered. True (the default) shows headless what the window
+    /// would draw, for tests.
     /// </summary>
     public bool ShowPictures { get; init; } = true;
 }

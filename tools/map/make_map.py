@@ -145,6 +145,11 @@ ISLANDS = {
     "珠崖": [(20.0, 110.3), (19.6, 110.9), (18.2, 109.5), (19.1, 108.6), (19.9, 109.7)],
 }
 
+# 夷州 reaches further south than the map: it is drawn shortened north to south, its north tip
+# kept, its south tip inside the frame (the frame's lacquer band is 7 units wide), and moved a
+# little east so that the city stands well inside its coast.
+ISLAND_FIT = {"夷州": (-HALF_H + 18, 12.0)}
+
 # (name, rank, points): rank 1 the two great rivers, rank 2 the others.
 RIVERS = [
     ("黄河", 1, [(36.1, 103.8), (37.5, 105.2), (38.5, 106.3), (39.7, 106.8), (40.8, 107.4), (40.6, 110.0),
@@ -404,7 +409,7 @@ def build_land():
 
     coast = roughen(catmull_rom(proj(COAST), spacing=2.5), "coast", 3.0, keep_ends=False)
     sea = SEA_CLOSE_START + coast + SEA_CLOSE_END
-    islands = [(name, roughen(catmull_rom(proj(pts), closed=True, spacing=2.5), name, 2.0, closed=True))
+    islands = [(name, roughen(catmull_rom(fit_island(name, proj(pts)), closed=True, spacing=2.5), name, 2.0, closed=True))
                for name, pts in ISLANDS.items()]
     rivers = [(name, rank, roughen(catmull_rom(proj(pts), spacing=2.5), name, 2.0 if rank == 1 else 1.4))
               for name, rank, pts in RIVERS]
@@ -425,6 +430,17 @@ def build_land():
                for name, pts in DESERTS]
     wall = roughen(catmull_rom(proj(WALL), spacing=3.0), "wall", 1.5)
     return sea, islands, rivers, lakes, ridges, highlands, deserts, wall
+
+
+def fit_island(name, points):
+    """Shortens an island toward its north tip so that its south tip lies at the fit's limit, and shifts it east."""
+    if name not in ISLAND_FIT:
+        return points
+    south, shift = ISLAND_FIT[name]
+    top = max(y for _, y in points)
+    bottom = min(y for _, y in points)
+    squeeze = (top - south) / (top - bottom)
+    return [(x + shift, top - (top - y) * squeeze) for x, y in points]
 
 
 def inside(point, polygon):
@@ -454,6 +470,11 @@ def check(cities, nodes, owner, roads, breaks, land):
             problems.append(f"city {CITIES[i][0]} lies off the map")
         if on_water(cities[i], sea, islands, lakes):
             problems.append(f"city {CITIES[i][0]} stands in the water")
+    inset = HALF_H - 12
+    for name, outline in islands:
+        shown = [abs(x) < HALF_W - 12 and abs(y) < inset for x, y in outline]
+        if any(shown) and not all(shown):
+            problems.append(f"island {name} is cut by the frame")
     adj = adjacency(nodes, breaks)
     for r, (a, b, chain) in enumerate(roads):
         name = f"{CITIES[a][0]}-{CITIES[b][0]}"

@@ -51,6 +51,8 @@ public sealed class UiSystem
     {
         get
         {
+            // Resting on a control only changes how it looks: where nobody looks, nothing is under the pointer.
+            if (!platform.ShowsPictures) return null;
             var frame = platform.Time.FrameCount;
             if (hoveredFrame == frame) return hovered;
             hoveredFrame = frame;

@@ -69,6 +69,9 @@ public sealed class MapController : Component
 
     public static string MarkerName(int cityIdx) => $"City ({cityIdx + 1})";
 
+    // The city picture's own 6 : 5, small enough that neighbouring cities keep apart.
+    private static readonly Vector2 MarkerSize = new(21.6f, 18);
+
     /// <summary>The small map with its 48 markers where the cities lie on the strategy map, none highlighted.</summary>
     public static MapController Create(SceneObject parent, string name, Vector2 position)
     {
@@ -76,7 +79,7 @@ public sealed class MapController : Component
         var at = CityPositions.Value;
         for (var i = 0; i < Informations.CityCount; i++)
         {
-            var marker = UI.Image(map, MarkerName(i), at?[i] ?? Vector2.Zero, new Vector2(18, 18), Pictures.City);
+            var marker = UI.Image(map, MarkerName(i), at?[i] ?? Vector2.Zero, MarkerSize, Pictures.City);
             marker.RaycastTarget = false;
             marker.SceneObject.SetActive(at != null);
         }

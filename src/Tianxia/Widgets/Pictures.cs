@@ -27,6 +27,9 @@ public static class Pictures
 
     public const string EquipmentBlank = "Equipment/Blank";
 
+    /// <summary>The dimmed twin of an arm or formation icon, shown when it cannot be chosen.</summary>
+    public static string Dimmed(string icon) => icon + "/Dim";
+
     /// <summary>Every fixed name above (portraits aside), for fakes and content checks.</summary>
     public static IReadOnlyList<string> Fixed { get; } =
     [

@@ -22,7 +22,7 @@ public class ArtLibraryTests
         { "UI/SliderKnob", 24, 32 },
         { "Title/Background", 1024, 768 },
         { "Title/Logo", 512, 288 },
-        { "Head/PeopleIcon", 128, 128 },
+        { "Head/PeopleIcon", 128, 160 },
     };
 
     [Theory]
@@ -36,7 +36,7 @@ public class ArtLibraryTests
     public void EveryPortraitAndEveryBannerIsPainted()
     {
         for (var i = 1; i <= 255; i++)
-            AssertPicture("Head/" + i, 128, 128);
+            AssertPicture("Head/" + i, 128, 160);
         for (var i = 0; i <= 30; i++)
             AssertPicture("Flag/" + i, 64, 80);
     }

@@ -39,8 +39,8 @@ public abstract class CommandPanelTest : SceneTest
         .. Pictures.Fixed,
         .. Enumerable.Range(1, 255).Select(Pictures.Head),
         .. Enumerable.Range(0, 31).Select(Pictures.Equipment),
-        .. Enumerable.Range(0, 7).Select(i => "Formation/" + i.ToString(CultureInfo.InvariantCulture)),
-        .. Enumerable.Range(0, 11).Select(i => "Arms/" + i.ToString(CultureInfo.InvariantCulture)),
+        .. Enumerable.Range(0, 7).Select(i => "Formation/" + i.ToString(CultureInfo.InvariantCulture)).SelectMany(n => new[] { n, Pictures.Dimmed(n) }),
+        .. Enumerable.Range(0, 11).Select(i => "Arms/" + i.ToString(CultureInfo.InvariantCulture)).SelectMany(n => new[] { n, Pictures.Dimmed(n) }),
         "UI/TickBox", "UI/TickBoxTicked",
     ]);
 

@@ -51,6 +51,19 @@ public class PicturesOffTests : EngineTest
         Assert.Equal(0, unseen.Sparks.AliveCount);
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void AControlUnderThePointerIsHoveredOnlyWhereSomebodyLooks(bool pictures, bool hovered)
+    {
+        using var p = Platform.CreateHeadless(new HeadlessOptions { ShowPictures = pictures });
+        var button = UI.Button(UI.Canvas(platform: p).SceneObject, "OK", "", System.Numerics.Vector2.Zero, new System.Numerics.Vector2(200, 60));
+        p.Input.Move(512, 384);
+        p.Step();
+
+        Assert.Equal(hovered, button.IsHovered);
+    }
+
     [Fact]
     public void ATransitionAddedWhileTheAnimatorWasQuietIsTaken()
     {

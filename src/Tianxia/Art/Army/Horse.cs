@@ -37,9 +37,12 @@ internal sealed record HorseLook(SKColor Coat, SKColor CoatShade, SKColor Mane, 
 }
 
 /// <summary>
-/// A horse seen from its left side, heading right, with its hooves on the ground line. Local
-/// units: the body is one unit long; the caller places it with a matrix. Shared by the map army
-/// and the horse pictures of the equipment screen.
+/// A horse seen from its left side, heading right, with its hooves on the ground line; or turned
+/// three-quarters away up the map (<see cref="View.Back"/>: its rump toward us, the tail over it) or
+/// toward us down the map (<see cref="View.Front"/>: its breast toward us). A turned horse is
+/// foreshortened and its ground line slopes, its legs kept upright and its far legs set off by the
+/// width of its body. Local units: the body is one unit long; the caller places it with a matrix.
+/// Shared by the map army and the horse pictures of the equipment screen.
 /// </summary>
 internal sealed class Horse
 {
@@ -48,6 +51,14 @@ internal sealed class Horse
     private readonly (float Upper, float Lower)[] legs = new (float, float)[4];
     private readonly float neckLift;
     private readonly bool galloping;
+    private readonly View view;
+
+    // A turned horse: how much of its length still shows, how steeply its ground line climbs
+    // (screen y per unit of length, negative rising), and where its far legs stand from the near ones.
+    private const float TurnedLength = 0.66f;
+    private const float TurnedSlope = 0.5f;
+    private static readonly SKPoint FarSideAway = new(-0.07f, -0.06f);
+    private static readonly SKPoint FarSideToward = new(0.07f, -0.06f);
 
     // Joints of the four legs: near fore, far fore, near hind, far hind.
     private static readonly SKPoint[] Joints = { new(0.31f, -0.52f), new(0.26f, -0.52f), new(-0.37f, -0.56f), new(-0.42f, -0.56f) };
@@ -57,10 +68,12 @@ internal sealed class Horse
     /// <param name="origin">Ground point under the middle of the body, in canvas pixels.</param>
     /// <param name="length">Body length in pixels.</param>
     /// <param name="phase">Position in the gait's cycle, 0 … 1; for <see cref="Gait.Rear"/> how far the horse rises.</param>
-    /// <param name="climb">Tilt in degrees, nose up when negative: the horse seen heading up or down the map.</param>
-    public Horse(HorseLook look, Gait gait, float phase, SKPoint origin, float length, float climb = 0)
+    /// <param name="climb">Tilt in degrees, nose up when negative: a horse going up or down a slope.</param>
+    /// <param name="view">Side on, or turned away up the map or toward us down it.</param>
+    public Horse(HorseLook look, Gait gait, float phase, SKPoint origin, float length, float climb = 0, View view = View.Side)
     {
         this.look = look;
+        this.view = view;
         galloping = gait == Gait.Gallop;
         float pitch = 0;
         for (int i = 0; i < 4; i++)
@@ -80,6 +93,12 @@ internal sealed class Horse
                 break;
         }
         var local = SKMatrix.CreateRotationDegrees(pitch + climb, Joints[2].X, 0);
+        if (view != View.Side)
+        {
+            // Foreshortened along its length, its ground line climbing away or falling toward us; uprights stay upright.
+            var slope = view == View.Back ? -TurnedSlope : TurnedSlope;
+            local = new SKMatrix(TurnedLength, 0, 0, slope * TurnedLength, 1, 0, 0, 0, 1).PreConcat(local);
+        }
         float drop = LowestHoof(local);
         place = SKMatrix.CreateTranslation(origin.X, origin.Y)
             .PreConcat(SKMatrix.CreateScale(length, length))
@@ -101,13 +120,22 @@ internal sealed class Horse
         var farCoat = look.Coat.Mix(look.CoatShade, 0.55f);
         AddLeg(sketch, 1, farCoat, true);
         AddLeg(sketch, 3, farCoat, true);
-        AddTail(sketch);
+        if (view != View.Back)
+            AddTail(sketch);
         sketch.Shape(Path(BodyOutline()), look.Coat, look.CoatShade);
+        if (view == View.Back)
+        {
+            // Going away: the round of the rump turned toward us, the tail hanging over it.
+            sketch.Shape(Path(Rump()), look.Coat.Mix(SKColors.White, 0.08f), look.CoatShade);
+            AddTail(sketch);
+        }
         sketch.Shape(Path(NeckOutline()), look.Coat, look.Coat.Mix(look.CoatShade, 0.5f));
         sketch.Shape(Path(HeadOutline()), look.Coat, look.Coat.Mix(look.CoatShade, 0.35f));
         sketch.Shape(Path(Ear()), look.Coat.Mix(look.CoatShade, 0.3f));
         AddFaceDetails(sketch);
         AddMane(sketch);
+        if (view == View.Front)
+            sketch.Shape(Path(Breast()), look.Coat.Mix(SKColors.White, 0.1f), look.CoatShade);
         AddShading(sketch);
         if (look.Cloth is { } cloth)
             AddSaddle(sketch, cloth);
@@ -177,11 +205,16 @@ internal sealed class Horse
     private (SKPoint Knee, SKPoint Hoof) LegPoints(int leg, SKMatrix m)
     {
         var (upper, lower) = legs[leg];
-        var joint = Joints[leg];
+        var joint = JointOf(leg);
         var knee = new SKPoint(joint.X + UpperLength * MathF.Sin(upper), joint.Y + UpperLength * MathF.Cos(upper));
         var hoof = new SKPoint(knee.X + LowerLength * MathF.Sin(lower), knee.Y + LowerLength * MathF.Cos(lower));
         return (m.MapPoint(knee), m.MapPoint(hoof));
     }
+
+    // Legs 1 and 3 are on the far side: set off by the body's width when the horse is turned.
+    private SKPoint JointOf(int leg) => leg % 2 == 1 && view != View.Side
+        ? Joints[leg] + (view == View.Back ? FarSideAway : FarSideToward)
+        : Joints[leg];
 
     private float LowestHoof(SKMatrix local)
     {
@@ -194,7 +227,7 @@ internal sealed class Horse
     private void AddLeg(Sketch sketch, int leg, SKColor coat, bool far)
     {
         var (knee, hoof) = LegPoints(leg, SKMatrix.Identity);
-        var joint = Joints[leg];
+        var joint = JointOf(leg);
         bool fore = leg < 2;
         var top = new SKPoint(joint.X + (fore ? 0.01f : 0.05f), joint.Y - 0.14f);
         float s = Scale;
@@ -260,6 +293,24 @@ internal sealed class Horse
             (0.40f, -0.46f), (0.50f, -0.56f), (0.48f, -0.72f),
         };
     }
+
+    // The rump seen from behind and to the side: its two rounds over the hind legs.
+    private static (float X, float Y)[] Rump() =>
+    [
+        (-0.40f, -0.90f),
+        (-0.52f, -0.98f), (-0.66f, -0.92f), (-0.70f, -0.78f),
+        (-0.70f, -0.62f), (-0.64f, -0.50f), (-0.54f, -0.46f),
+        (-0.46f, -0.50f), (-0.42f, -0.62f), (-0.40f, -0.76f),
+    ];
+
+    // The breast seen from in front and to the side, broad between the forelegs.
+    private static (float X, float Y)[] Breast() =>
+    [
+        (0.40f, -0.84f),
+        (0.52f, -0.86f), (0.62f, -0.78f), (0.64f, -0.64f),
+        (0.62f, -0.52f), (0.54f, -0.44f), (0.44f, -0.44f),
+        (0.38f, -0.50f), (0.36f, -0.62f), (0.37f, -0.76f),
+    ];
 
     private (float X, float Y)[] NeckOutline()
     {

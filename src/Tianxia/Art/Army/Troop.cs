@@ -100,10 +100,8 @@ internal static class Troop
     private static void AddOfficer(Sketch sketch, SKPoint ground, Mood mood, View view, float phase)
     {
         var gait = mood switch { Mood.March => Gait.Walk, Mood.Flee => Gait.Gallop, _ => Gait.Rear };
-        float length = HorseLength * (view == View.Side ? 1f : 0.86f);
-        float climb = view switch { View.Back => -7f, View.Front => 6f, _ => 0f };
         float step = mood == Mood.Cheer ? Pump(phase) : phase;
-        var horse = new Horse(HorseLook.Bay with { Cloth = Lacquer.Armour }, gait, step, ground + new SKPoint(1, 0), length, climb);
+        var horse = new Horse(HorseLook.Bay with { Cloth = Lacquer.Armour }, gait, step, ground + new SKPoint(1, 0), HorseLength, view: view);
         var f = new Figure { Hip = horse.Seat, Seated = true, Scale = OfficerScale };
         Action<Sketch>? weapon = null;
         switch (mood)

@@ -44,8 +44,9 @@ internal static class EndScenery
                 canvas.DrawPath(under, glow);
             }
             using var glyph = Calligraphy.CenteredPath(text[i].ToString(), size, x, cy);
-            using var paint = InkBrush.Fill(ink);
-            canvas.DrawPath(glyph, paint);
+            using var written = Brushwork.Written(glyph, size * 0.02f);
+            Brushwork.Fill(canvas, written, [Palette.Lighter(ink, 0.25f), ink, Palette.Lighter(ink, 0.1f)], Palette.Darker(ink, 0.3f).WithAlpha(80),
+                streaks: 2, seed: 3100 + i);
         }
     }
 

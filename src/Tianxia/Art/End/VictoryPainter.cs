@@ -32,7 +32,7 @@ public sealed class VictoryPainter() : FixedNamePainter(new Dictionary<string, F
         River(canvas, random);
         Plain(canvas);
         Capital(canvas, 150, 600);
-        JadeSeal(canvas, 780, 600);
+        JadeSeal.Paint(canvas, 780, 600);
         EndScenery.Column(canvas, "天下一统", 112, 60, 76, Palette.GoldLight, new SKColor(0x30, 0x10, 0x08, 170));
         EndScenery.Grain(canvas, random, 18);
         EndScenery.Vignette(canvas, new SKColor(0x20, 0x10, 0x08, 140));
@@ -177,124 +177,5 @@ public sealed class VictoryPainter() : FixedNamePainter(new Dictionary<string, F
         roof.QuadTo(cx + half * 0.55f, eaveY + 1, cx + half, eaveY - 4);
         roof.Close();
         canvas.DrawPath(roof, paint);
-    }
-
-    /// <summary>
-    /// The jade seal on a lacquer stand, seen from above at an angle: a square block of green jade
-    /// with a coiled dragon for its knob, one corner mended in gold, and a red silk cord.
-    /// </summary>
-    private static void JadeSeal(SKCanvas canvas, float cx, float cy)
-    {
-        using (var shadow = InkBrush.Fill(new SKColor(0, 0, 0, 120), 14))
-            canvas.DrawOval(cx + 10, cy + 92, 170, 26, shadow);
-        Stand(canvas, cx, cy + 60);
-
-        const float half = 78, depth = 34, height = 62;
-        var frontTop = cy - 10;
-        var top = new SKPath();
-        top.MoveTo(cx - half, frontTop);
-        top.LineTo(cx + half, frontTop);
-        top.LineTo(cx + half + depth, frontTop - depth);
-        top.LineTo(cx - half + depth, frontTop - depth);
-        top.Close();
-        var front = SKRect.Create(cx - half, frontTop, half * 2, height);
-        var side = new SKPath();
-        side.MoveTo(cx + half, frontTop);
-        side.LineTo(cx + half + depth, frontTop - depth);
-        side.LineTo(cx + half + depth, frontTop - depth + height);
-        side.LineTo(cx + half, frontTop + height);
-        side.Close();
-
-        using (var face = InkBrush.Fill(SKColors.White))
-        {
-            face.Shader = SKShader.CreateLinearGradient(new SKPoint(front.Left, front.Top), new SKPoint(front.Right, front.Bottom),
-                [new SKColor(0x5E, 0xB8, 0x8E), new SKColor(0x2E, 0x7A, 0x5C), new SKColor(0x1E, 0x56, 0x42)], SKShaderTileMode.Clamp);
-            canvas.DrawRect(front, face);
-            face.Shader = SKShader.CreateLinearGradient(new SKPoint(cx - half, frontTop - depth), new SKPoint(cx + half, frontTop),
-                [new SKColor(0xB8, 0xF0, 0xD0), new SKColor(0x7C, 0xCC, 0xA4)], SKShaderTileMode.Clamp);
-            canvas.DrawPath(top, face);
-            face.Shader = null;
-            face.Color = new SKColor(0x1A, 0x4C, 0x3A);
-            canvas.DrawPath(side, face);
-        }
-        // The mended corner, front left, in gold.
-        using (var gold = InkBrush.Fill(Palette.Gold))
-        {
-            using var corner = new SKPath();
-            corner.MoveTo(cx - half, frontTop + height);
-            corner.LineTo(cx - half, frontTop + height - 26);
-            corner.LineTo(cx - half + 22, frontTop + height);
-            corner.Close();
-            canvas.DrawPath(corner, gold);
-        }
-        using (var edge = InkBrush.Line(new SKColor(0x0E, 0x30, 0x24, 200), 1.6f))
-        {
-            canvas.DrawRect(front, edge);
-            canvas.DrawPath(top, edge);
-            canvas.DrawPath(side, edge);
-        }
-        // Carved band round the block.
-        using (var band = InkBrush.Line(new SKColor(0xA8, 0xE4, 0xC4, 160), 1.4f))
-        {
-            canvas.DrawLine(cx - half + 6, frontTop + 12, cx + half - 6, frontTop + 12, band);
-            canvas.DrawLine(cx - half + 6, frontTop + height - 10, cx + half - 6, frontTop + height - 10, band);
-        }
-        Dragon(canvas, cx + depth / 2, frontTop - depth / 2);
-        top.Dispose();
-        side.Dispose();
-    }
-
-    private static void Stand(SKCanvas canvas, float cx, float y)
-    {
-        using var lacquer = InkBrush.Fill(Palette.LacquerDark);
-        lacquer.Shader = SKShader.CreateLinearGradient(new SKPoint(0, y), new SKPoint(0, y + 34),
-            [Palette.Lacquer, Palette.LacquerDeep], SKShaderTileMode.Clamp);
-        var slab = SKRect.Create(cx - 130, y, 290, 22);
-        canvas.DrawRoundRect(slab, 4, 4, lacquer);
-        using var rim = InkBrush.Line(Palette.Gold, 2);
-        canvas.DrawRoundRect(slab, 4, 4, rim);
-        foreach (var fx in new[] { cx - 110, cx + 130 })
-            canvas.DrawRect(fx, y + 22, 16, 14, lacquer);
-        // Yellow silk under the seal.
-        using var silk = InkBrush.Fill(new SKColor(0xE8, 0xB8, 0x3A, 230), 0.6f);
-        using var cloth = new SKPath();
-        cloth.MoveTo(cx - 110, y + 2);
-        cloth.LineTo(cx + 150, y + 2);
-        cloth.LineTo(cx + 120, y - 40);
-        cloth.LineTo(cx - 80, y - 40);
-        cloth.Close();
-        canvas.DrawPath(cloth, silk);
-    }
-
-    /// <summary>The knob: a dragon coiled on itself, head raised, with a red cord through the coil.</summary>
-    private static void Dragon(SKCanvas canvas, float cx, float cy)
-    {
-        using var body = InkBrush.Fill(new SKColor(0x4E, 0xA8, 0x80));
-        body.Shader = SKShader.CreateRadialGradient(new SKPoint(cx - 12, cy - 30), 60,
-            [new SKColor(0xC8, 0xF6, 0xDC), new SKColor(0x4E, 0xA8, 0x80), new SKColor(0x24, 0x66, 0x4C)], SKShaderTileMode.Clamp);
-        canvas.DrawOval(cx, cy - 14, 48, 24, body);
-        canvas.DrawOval(cx - 4, cy - 30, 34, 18, body);
-        using var head = new SKPath();
-        head.MoveTo(cx + 14, cy - 38);
-        head.QuadTo(cx + 30, cy - 72, cx + 52, cy - 66);
-        head.QuadTo(cx + 58, cy - 58, cx + 46, cy - 52);
-        head.QuadTo(cx + 34, cy - 46, cx + 30, cy - 32);
-        head.Close();
-        canvas.DrawPath(head, body);
-        using var carving = InkBrush.Line(new SKColor(0x1A, 0x4C, 0x3A, 200), 1.5f);
-        canvas.DrawArc(SKRect.Create(cx - 40, cy - 30, 80, 32), 200, 140, false, carving);
-        canvas.DrawArc(SKRect.Create(cx - 28, cy - 44, 52, 24), 190, 160, false, carving);
-        canvas.DrawPath(head, carving);
-        using var eye = InkBrush.Fill(new SKColor(0x10, 0x30, 0x24));
-        canvas.DrawCircle(cx + 44, cy - 60, 2.4f, eye);
-        using var horn = InkBrush.Line(new SKColor(0x2E, 0x7A, 0x5C), 2.4f);
-        canvas.DrawLine(cx + 40, cy - 66, cx + 34, cy - 80, horn);
-        using var cord = InkBrush.Line(Palette.SealRed, 3.2f);
-        using var loop = new SKPath();
-        loop.MoveTo(cx - 30, cy - 10);
-        loop.CubicTo(cx - 70, cy + 20, cx - 90, cy + 60, cx - 110, cy + 96);
-        canvas.DrawPath(loop, cord);
-        using var tassel = InkBrush.Fill(Palette.SealRed);
-        canvas.DrawOval(cx - 112, cy + 104, 5, 12, tassel);
     }
 }

@@ -2,18 +2,32 @@ using SkiaSharp;
 
 namespace Tianxia.Art.Heads;
 
-/// <summary>The caps and cloths of officials and commoners: the scholar's cap, the soft cap, the silk turban, the emperor's crown board, the yellow scarf, the fur hat and the hood.</summary>
+/// <summary>
+/// The caps and cloths of officials and commoners: the scholar's cap, the soft cap, the silk turban,
+/// the emperor's crown board, the noble's tall cap, the kerchief, the yellow scarf, the fur hat and the hood.
+/// </summary>
 internal static class CapArt
 {
+    /// <summary>
+    /// The cloth or gauze that covers the hair under a cap: rising <paramref name="height"/> above the
+    /// hairline, its shoulders <paramref name="shoulder"/> of the half-width from the middle, its rim
+    /// <paramref name="foot"/> below the hairline.
+    /// </summary>
+    private static SKPath Shell(FaceFrame f, float height, float shoulder, float foot = 10)
+    {
+        var path = new SKPath();
+        path.MoveTo(f.Cx - f.Half - 2, f.Top + foot);
+        path.CubicTo(f.Cx - f.Half - 2.5f, f.Top - 6, f.Cx - f.Half * shoulder, f.Top - height, f.Cx, f.Top - height);
+        path.CubicTo(f.Cx + f.Half * shoulder, f.Top - height, f.Cx + f.Half + 2.5f, f.Top - 6, f.Cx + f.Half + 2, f.Top + foot);
+        path.QuadTo(f.Cx, f.Top + 5, f.Cx - f.Half - 2, f.Top + foot);
+        path.Close();
+        return path;
+    }
+
     public static void ScholarCap(SKCanvas canvas, FaceFrame f, SKColor colour)
     {
         // The crown cloth over the hair, and the tall slanted front board with its ridges.
-        using var shell = new SKPath();
-        shell.MoveTo(f.Cx - f.Half - 2, f.Top + 10);
-        shell.CubicTo(f.Cx - f.Half - 2, f.Top - 6, f.Cx - f.Half * 0.5f, f.Top - 10, f.Cx, f.Top - 10);
-        shell.CubicTo(f.Cx + f.Half * 0.5f, f.Top - 10, f.Cx + f.Half + 2, f.Top - 6, f.Cx + f.Half + 2, f.Top + 10);
-        shell.QuadTo(f.Cx, f.Top + 5, f.Cx - f.Half - 2, f.Top + 10);
-        shell.Close();
+        using var shell = Shell(f, 10, 0.5f);
         using (var fill = HeadgearArt.Sheen(colour, f.Top - 10, f.Top + 10, 0.2f, 0.2f))
             canvas.DrawPath(shell, fill);
         using var board = new SKPath();
@@ -39,12 +53,7 @@ internal static class CapArt
 
     public static void SoftCap(SKCanvas canvas, FaceFrame f, SKColor colour)
     {
-        using var cap = new SKPath();
-        cap.MoveTo(f.Cx - f.Half - 2, f.Top + 11);
-        cap.CubicTo(f.Cx - f.Half - 3, f.Top - 10, f.Cx - f.Half * 0.4f, f.Top - 14, f.Cx, f.Top - 14);
-        cap.CubicTo(f.Cx + f.Half * 0.4f, f.Top - 14, f.Cx + f.Half + 3, f.Top - 10, f.Cx + f.Half + 2, f.Top + 11);
-        cap.QuadTo(f.Cx, f.Top + 5, f.Cx - f.Half - 2, f.Top + 11);
-        cap.Close();
+        using var cap = Shell(f, 14, 0.4f, 11);
         using (var fill = HeadgearArt.Sheen(colour, f.Top - 14, f.Top + 10, 0.22f, 0.2f))
             canvas.DrawPath(cap, fill);
         // The raised back (two lobes) above the crown.
@@ -121,12 +130,7 @@ internal static class CapArt
 
     private static void ScholarCapBase(SKCanvas canvas, FaceFrame f)
     {
-        using var cap = new SKPath();
-        cap.MoveTo(f.Cx - f.Half - 1, f.Top + 10);
-        cap.CubicTo(f.Cx - f.Half - 2, f.Top - 4, f.Cx - 10, f.Top - 14, f.Cx, f.Top - 14);
-        cap.CubicTo(f.Cx + 10, f.Top - 14, f.Cx + f.Half + 2, f.Top - 4, f.Cx + f.Half + 1, f.Top + 10);
-        cap.QuadTo(f.Cx, f.Top + 5, f.Cx - f.Half - 1, f.Top + 10);
-        cap.Close();
+        using var cap = Shell(f, 14, 10 / f.Half);
         using var fill = HeadgearArt.Sheen(new SKColor(0x1E, 0x1C, 0x1E), f.Top - 14, f.Top + 10, 0.2f, 0.2f);
         canvas.DrawPath(cap, fill);
     }
@@ -224,5 +228,106 @@ internal static class CapArt
         canvas.DrawOval(f.Cx, f.Top - 17, 7, 4.5f, edge);
         using var jade = InkBrush.Fill(new SKColor(0xE8, 0xE4, 0xD0));
         canvas.DrawOval(f.Cx, f.Top + 3, 3.5f, 2.5f, jade);
+    }
+
+    /// <summary>
+    /// The tall cap of a great lord: black gauze over the hair, a high square crown above it with a gilt
+    /// plaque and a jewel at the front, and cords falling beside the face.
+    /// </summary>
+    public static void NobleCap(SKCanvas canvas, FaceFrame f, SKColor colour, SKColor jewel)
+    {
+        using (var cords = InkBrush.Line(Palette.Darker(colour, 0.2f).WithAlpha(230), 1.3f))
+        {
+            foreach (var s in new[] { -1, 1 })
+                canvas.DrawLine(f.Cx + s * (f.Half + 1), f.Top + 10, f.Cx + s * (f.JawHalf + 3), f.Chin - 4, cords);
+        }
+        using var shell = Shell(f, 9, 0.5f, 11);
+        using (var fill = HeadgearArt.Sheen(colour, f.Top - 9, f.Top + 11, 0.22f, 0.2f))
+            canvas.DrawPath(shell, fill);
+        using var crown = new SKPath();
+        crown.MoveTo(f.Cx - 13, f.Top - 4);
+        crown.LineTo(f.Cx - 15, f.Top - 30);
+        crown.QuadTo(f.Cx, f.Top - 34, f.Cx + 15, f.Top - 30);
+        crown.LineTo(f.Cx + 13, f.Top - 4);
+        crown.Close();
+        using (var fill = HeadgearArt.Sheen(colour, f.Top - 34, f.Top - 4, 0.3f, 0.15f))
+            canvas.DrawPath(crown, fill);
+        canvas.Save();
+        canvas.ClipPath(crown, antialias: true);
+        // The weave of the gauze.
+        using (var weave = InkBrush.Line(Palette.Lighter(colour, 0.25f).WithAlpha(70), 0.6f))
+        {
+            for (var x = f.Cx - 16; x < f.Cx + 16; x += 3)
+                canvas.DrawLine(x, f.Top - 34, x + 2, f.Top - 4, weave);
+        }
+        canvas.Restore();
+        using (var edge = InkBrush.Line(Palette.Lighter(colour, 0.3f), 0.9f))
+            canvas.DrawPath(crown, edge);
+        using var band = InkBrush.Line(Palette.Lighter(colour, 0.12f), 3f);
+        using var brim = new SKPath();
+        brim.MoveTo(f.Cx - f.Half - 2, f.Top + 9);
+        brim.QuadTo(f.Cx, f.Top + 4, f.Cx + f.Half + 2, f.Top + 9);
+        canvas.DrawPath(brim, band);
+        using var plaque = HeadgearArt.Sheen(Palette.Gold, f.Top - 22, f.Top - 8, 0.45f, 0.3f);
+        using var plate = new SKPath();
+        plate.MoveTo(f.Cx, f.Top - 23);
+        plate.LineTo(f.Cx + 6, f.Top - 15);
+        plate.LineTo(f.Cx, f.Top - 7);
+        plate.LineTo(f.Cx - 6, f.Top - 15);
+        plate.Close();
+        canvas.DrawPath(plate, plaque);
+        using var gem = InkBrush.Fill(jewel);
+        canvas.DrawCircle(f.Cx, f.Top - 15, 2.2f, gem);
+        HeadgearArt.Hairpin(canvas, f.Cx, f.Top - 18, 20);
+    }
+
+    /// <summary>The kerchief's two tails, hanging from the knot down behind one side of the head.</summary>
+    public static void KerchiefTails(SKCanvas canvas, FaceFrame f, SKColor colour)
+    {
+        using var cloth = HeadgearArt.Sheen(Palette.Darker(colour, 0.08f), f.Top - 14, f.Top + 40, 0.25f, 0.3f);
+        using var fold = InkBrush.Line(Palette.Darker(colour, 0.45f).WithAlpha(170), 0.8f);
+        for (var i = 0; i < 2; i++)
+        {
+            var root = new SKPoint(f.Cx - f.Half * 0.5f, f.Top - 13);
+            var bend = new SKPoint(f.Cx - f.Half - 8 - i * 7, f.Top - 6 + i * 4);
+            var end = new SKPoint(f.Cx - f.Half - 6 - i * 9, f.Top + 34 + i * 6);
+            using var tail = InkBrush.Stroke(root, bend, end, 11 - i * 2, 6, 7 - i);
+            canvas.DrawPath(tail, cloth);
+            using var crease = new SKPath();
+            crease.MoveTo(root);
+            crease.QuadTo(bend, end);
+            canvas.DrawPath(crease, fold);
+        }
+    }
+
+    /// <summary>A soft cloth wrapped over the hair and knotted at the crown: a scholar's or a recluse's.</summary>
+    public static void Kerchief(SKCanvas canvas, FaceFrame f, SKColor colour)
+    {
+        using var wrap = new SKPath();
+        wrap.MoveTo(f.Cx - f.Half - 2, f.Top + 11);
+        wrap.CubicTo(f.Cx - f.Half - 4, f.Top - 8, f.Cx - f.Half * 0.5f, f.Top - 17, f.Cx + 2, f.Top - 16);
+        wrap.CubicTo(f.Cx + f.Half * 0.6f, f.Top - 15, f.Cx + f.Half + 4, f.Top - 6, f.Cx + f.Half + 2, f.Top + 11);
+        wrap.QuadTo(f.Cx, f.Top + 5, f.Cx - f.Half - 2, f.Top + 11);
+        wrap.Close();
+        using (var fill = HeadgearArt.Sheen(colour, f.Top - 17, f.Top + 11, 0.25f, 0.25f))
+            canvas.DrawPath(wrap, fill);
+        canvas.Save();
+        canvas.ClipPath(wrap, antialias: true);
+        using (var fold = InkBrush.Line(Palette.Darker(colour, 0.4f).WithAlpha(160), 1f))
+        {
+            for (var i = -2; i <= 2; i++)
+            {
+                using var line = new SKPath();
+                line.MoveTo(f.Cx + i * 8, f.Top + 8);
+                line.QuadTo(f.Cx + i * 6 - 4, f.Top - 4, f.Cx - 6, f.Top - 14);
+                canvas.DrawPath(line, fold);
+            }
+        }
+        canvas.Restore();
+        using var edge = HeadgearArt.Edge(colour);
+        canvas.DrawPath(wrap, edge);
+        using var knot = HeadgearArt.Sheen(colour, f.Top - 22, f.Top - 10);
+        canvas.DrawOval(f.Cx - 7, f.Top - 15, 6, 4.5f, knot);
+        canvas.DrawOval(f.Cx - 7, f.Top - 15, 6, 4.5f, edge);
     }
 }

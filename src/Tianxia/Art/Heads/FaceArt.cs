@@ -31,6 +31,9 @@ public static class FaceArt
         using var inner = InkBrush.Line(Palette.Darker(look.Skin, 0.35f).WithAlpha(150), 0.9f);
         foreach (var s in new[] { -1, 1 })
         {
+            // The far ear is hidden behind a turned head.
+            if (MathF.Abs(look.Turn) > 0.15f && s == MathF.Sign(look.Turn))
+                continue;
             var x = f.Cx + s * (f.Half - 0.5f);
             var top = f.EyeY - 4;
             using var ear = new SKPath();
@@ -100,6 +103,8 @@ public static class FaceArt
             AgeLines(canvas, f, look);
         if (look.Scar != 0)
             Scar(canvas, f, look);
+        if (look.Build > 1.15f)
+            Jowls(canvas, f, look);
         if (look.EyePatch)
             EyePatch(canvas, f);
     }
@@ -198,13 +203,15 @@ public static class FaceArt
     {
         var shade = Palette.Darker(look.Skin, 0.55f);
         var n = look.NoseWidth;
-        using var bridge = InkBrush.Line(shade.WithAlpha(90), 1f);
+        // The shaded side of the nose is the one turned away; a turned nose shows it stronger.
+        var away = look.Turn < 0 ? -1 : 1;
+        using var bridge = InkBrush.Line(shade.WithAlpha((byte)(90 + MathF.Abs(look.Turn) * 200)), 1f);
         using var side = new SKPath();
-        side.MoveTo(f.Cx + 2.5f, f.EyeY + 2);
-        side.QuadTo(f.Cx + 3.2f, f.NoseY - 4, f.Cx + 3.6f, f.NoseY - 1);
+        side.MoveTo(f.Cx + away * 2.5f, f.EyeY + 2);
+        side.QuadTo(f.Cx + away * 3.2f, f.NoseY - 4, f.Cx + away * 3.6f, f.NoseY - 1);
         canvas.DrawPath(side, bridge);
         using var soft = InkBrush.Fill(shade.WithAlpha(45), 1.5f);
-        canvas.DrawOval(f.Cx + 2.5f, f.NoseY - 3, 2, 4, soft);
+        canvas.DrawOval(f.Cx + away * 2.5f, f.NoseY - 3, 2, 4, soft);
         using var tip = InkBrush.Line(shade.WithAlpha(190), 1.2f);
         using var nostrils = new SKPath();
         nostrils.MoveTo(f.Cx - 4.5f * n, f.NoseY - 1.4f);
@@ -220,18 +227,54 @@ public static class FaceArt
     {
         var lip = look.Female ? new SKColor(0xB8, 0x34, 0x3A) : Palette.Mix(look.Skin, new SKColor(0x9A, 0x40, 0x34), 0.45f);
         var w = (look.Female ? 4.4f : 5.8f) * look.MouthWidth;
+        var y = f.MouthY;
+        if (look.Mouth == MouthStyle.Shout)
+        {
+            Shout(canvas, f, w, lip);
+            return;
+        }
         using (var lower = InkBrush.Fill(lip.WithAlpha(look.Female ? (byte)230 : (byte)120), 0.5f))
-            canvas.DrawOval(f.Cx, f.MouthY + 1.6f, w * 0.6f, 1.6f, lower);
+            canvas.DrawOval(f.Cx, y + 1.6f, w * 0.6f, 1.6f, lower);
         if (look.Female)
         {
             using var upper = InkBrush.Fill(lip);
-            canvas.DrawOval(f.Cx, f.MouthY - 0.3f, w * 0.7f, 1.3f, upper);
+            canvas.DrawOval(f.Cx, y - 0.3f, w * 0.7f, 1.3f, upper);
         }
-        using var line = InkBrush.Line(Palette.Darker(lip, 0.5f).WithAlpha(220), 1.1f);
+        // The corners rise in a smile, drop in a frown; a smirk lifts one; a hard mouth is a flat line pressed thin.
+        var (left, right, sag) = look.Mouth switch
+        {
+            MouthStyle.Smile => (-1.8f, -1.8f, 1.8f),
+            MouthStyle.Frown => (1.8f, 1.8f, -0.6f),
+            MouthStyle.Grim => (0.4f, 0.4f, 0f),
+            MouthStyle.Smirk => (0.3f, -2f, 0.9f),
+            _ => (0f, 0f, 1.2f),
+        };
+        using var line = InkBrush.Line(Palette.Darker(lip, 0.5f).WithAlpha(220), look.Mouth == MouthStyle.Grim ? 1.5f : 1.1f);
         using var path = new SKPath();
-        path.MoveTo(f.Cx - w, f.MouthY + (look.Eyes == EyeStyle.Fierce ? 0.8f : 0));
-        path.QuadTo(f.Cx, f.MouthY + 1.2f, f.Cx + w, f.MouthY + (look.Eyes == EyeStyle.Fierce ? 0.8f : 0));
+        path.MoveTo(f.Cx - w, y + left);
+        path.QuadTo(f.Cx, y + sag + (left + right) / 2, f.Cx + w, y + right);
         canvas.DrawPath(path, line);
+        if (look.Mouth is MouthStyle.Smile or MouthStyle.Frown)
+        {
+            // A small crease at each corner shows that the mouth is moved, not drawn so.
+            using var crease = InkBrush.Line(Palette.Darker(look.Skin, 0.45f).WithAlpha(110), 0.7f);
+            var d = look.Mouth == MouthStyle.Smile ? -1 : 1;
+            canvas.DrawLine(f.Cx - w - 0.6f, y + left - d * 0.5f, f.Cx - w - 1.6f, y + left + d * 1.6f, crease);
+            canvas.DrawLine(f.Cx + w + 0.6f, y + right - d * 0.5f, f.Cx + w + 1.6f, y + right + d * 1.6f, crease);
+        }
+    }
+
+    /// <summary>An open mouth, a battle cry: dark inside, the upper teeth showing.</summary>
+    private static void Shout(SKCanvas canvas, FaceFrame f, float w, SKColor lip)
+    {
+        var y = f.MouthY + 0.6f;
+        var mouth = new SKRect(f.Cx - w * 0.85f, y - 2.2f, f.Cx + w * 0.85f, y + 3.6f);
+        using (var inside = InkBrush.Fill(new SKColor(0x3A, 0x10, 0x0C)))
+            canvas.DrawOval(mouth, inside);
+        using (var teeth = InkBrush.Fill(new SKColor(0xF0, 0xEA, 0xDC)))
+            canvas.DrawRect(new SKRect(mouth.Left + 1.8f, mouth.Top + 0.4f, mouth.Right - 1.8f, mouth.Top + 1.6f), teeth);
+        using var rim = InkBrush.Line(Palette.Darker(lip, 0.35f).WithAlpha(220), 1f);
+        canvas.DrawOval(mouth, rim);
     }
 
     private static void AgeLines(SKCanvas canvas, FaceFrame f, PortraitLook look)
@@ -251,6 +294,16 @@ public static class FaceArt
             bag.QuadTo(ex, f.EyeY + 5.2f, ex + 3, f.EyeY + 3.6f);
             canvas.DrawPath(bag, line);
         }
+    }
+
+    /// <summary>The fold under a heavy man's chin.</summary>
+    private static void Jowls(SKCanvas canvas, FaceFrame f, PortraitLook look)
+    {
+        using var fold = InkBrush.Line(Palette.Darker(look.Skin, 0.45f).WithAlpha(120), 1f);
+        using var path = new SKPath();
+        path.MoveTo(f.Cx - f.JawHalf * 0.7f, f.Chin - 5);
+        path.QuadTo(f.Cx, f.Chin + 4, f.Cx + f.JawHalf * 0.7f, f.Chin - 5);
+        canvas.DrawPath(path, fold);
     }
 
     private static void Scar(SKCanvas canvas, FaceFrame f, PortraitLook look)

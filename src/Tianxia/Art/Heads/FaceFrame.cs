@@ -1,6 +1,6 @@
 namespace Tianxia.Art.Heads;
 
-/// <summary>Where the parts of a face sit in a 128×128 portrait, from the look's proportions.</summary>
+/// <summary>Where the parts of a face sit in the figure's frame (see PortraitArtist.FigureDrop), from the look's proportions.</summary>
 public readonly record struct FaceFrame(float Cx, float Top, float Half, float JawHalf, float Chin, float EyeY, float NoseY, float MouthY, float EyeGap)
 {
     public static FaceFrame Of(PortraitLook look)

@@ -20,7 +20,6 @@ public static class GeneralLooks
         152, 153, 154, 156, 160, 162, 172, 174, 177, 186, 188, 189, 192, 196, 199, 201, 202, 203, 223, 238, 239, 245, 246, 254,
     ];
 
-    private static readonly HashSet<int> Rulers = [98, 134, 61, 121, 71, 132, 133, 196, 137, 156, 207, 7, 189];
     // Those who sat on a throne (or claimed one) wear the emperor's crown with its bead strings.
     private static readonly Dictionary<int, SKColor> EmperorRobes = new()
     {
@@ -79,10 +78,10 @@ public static class GeneralLooks
 
     private static SKColor Sash(int general) => SKColor.FromHsv(GarmentHue(general) * 360, 62, 58);
 
-    private static readonly SKColor Black = new(0x1A, 0x16, 0x14);
-    private static readonly SKColor Grey = new(0x8E, 0x8A, 0x84);
-    private static readonly SKColor White = new(0xE4, 0xE2, 0xDC);
-    private static readonly SKColor Gold = new(0xC8, 0x9E, 0x3C);
+    internal static readonly SKColor Black = new(0x1A, 0x16, 0x14);
+    internal static readonly SKColor Grey = new(0x8E, 0x8A, 0x84);
+    internal static readonly SKColor White = new(0xE4, 0xE2, 0xDC);
+    internal static readonly SKColor Gold = new(0xC8, 0x9E, 0x3C);
 
     public static PortraitLook For(int general)
     {
@@ -92,7 +91,7 @@ public static class GeneralLooks
         var look = new PortraitLook { Seed = general };
         Face(look, general, random);
         Calling(look, general, random);
-        if (Famous.TryGetValue(general, out var traits))
+        if (FamousLooks.Traits.TryGetValue(general, out var traits))
         {
             look.Scar = 0;
             traits(look);
@@ -127,6 +126,11 @@ public static class GeneralLooks
             _ => random.Pick([BeardStyle.Moustache, BeardStyle.Goatee, BeardStyle.Short, BeardStyle.Full, BeardStyle.Bristling, BeardStyle.Long]),
         };
         look.Background = SKColor.FromHsv(BackdropHue(general) * 360, random.Range(28f, 42f), 24 + Lattice(general) / 18 % 3 * 6);
+        // Half of them sit turned a little to one side or the other.
+        look.Turn = random.Chance(0.45f) ? 0 : random.Range(0.16f, 0.3f) * (random.Chance(0.5f) ? -1 : 1);
+        look.Mouth = Civil.Contains(general) || look.Female
+            ? random.Pick([MouthStyle.Rest, MouthStyle.Rest, MouthStyle.Smile, MouthStyle.Smirk, MouthStyle.Grim])
+            : random.Pick([MouthStyle.Rest, MouthStyle.Grim, MouthStyle.Grim, MouthStyle.Frown, MouthStyle.Smirk, MouthStyle.Shout, MouthStyle.Smile]);
     }
 
     private static void Calling(PortraitLook look, int general, ArtRandom random)
@@ -135,39 +139,73 @@ public static class GeneralLooks
         look.GarmentTrim = Gold;
         if (EmperorRobes.TryGetValue(general, out var robe))
             Dress(look, Headgear.Mianliu, new SKColor(0x1C, 0x18, 0x18), Attire.RulerRobe, robe);
-        else if (Rulers.Contains(general))
-            Dress(look, Headgear.Crown, Gold, Attire.RulerRobe, Sash(general));
         else if (Taoists.Contains(general))
             Dress(look, Headgear.TaoistCrown, new SKColor(0x6A, 0x5A, 0x3A), Attire.CraneCloak, random.Pick([new SKColor(0xD8, 0xD4, 0xC8), new SKColor(0x8A, 0x8E, 0x86)]));
         else if (YellowTurbans.Contains(general))
-            Dress(look, Headgear.YellowScarf, SKColor.FromHsv(random.Range(40f, 52f), random.Range(70f, 85f), random.Range(72f, 88f)), Attire.Robe, Robe(general, random));
-        else if (Southern.Contains(general))
         {
-            Dress(look, Headgear.FeatherHeaddress, random.Pick(Cloths), Attire.Tribal, Sash(general));
-            look.Earrings = true;
-            look.Hair = Black;
+            // The rebels' yellow, on a scarf or a band, over a robe or padded armour.
+            var yellow = SKColor.FromHsv(random.Range(40f, 52f), random.Range(70f, 85f), random.Range(72f, 88f));
+            Dress(look, random.Chance(0.7f) ? Headgear.YellowScarf : Headgear.Headband, yellow, Attire.Robe, Robe(general, random));
+            if (random.Chance(0.4f))
+                (look.Attire, look.Armour, look.GarmentTrim) = (Attire.Armour, ArmourStyle.Quilted, yellow);
         }
+        else if (Southern.Contains(general))
+            Southerner(look, general, random);
         else if (Northern.Contains(general))
             Dress(look, Headgear.FurHat, new SKColor(0x8A, 0x6A, 0x48), Attire.FurCoat, Sash(general));
         else if (Civil.Contains(general))
-            Dress(look, Pick([Headgear.ScholarCap, Headgear.SoftCap, Headgear.Topknot], general), new SKColor(0x1E, 0x1C, 0x1E),
-                Attire.Robe, Robe(general, random));
-        else
         {
-            // Lacquered armour in the general's own colour; faint lacquer reads as bare iron.
-            var metal = SKColor.FromHsv(GarmentHue(general) * 360, 12 + Lattice(general) / 6 % 3 * 20, random.Range(40f, 60f));
-            Dress(look, Pick([Headgear.Helmet, Headgear.PlumedHelmet, Headgear.WingedHelmet, Headgear.Headband, Headgear.Helmet, Headgear.Topknot], general), metal,
-                random.Chance(0.85f) ? Attire.Armour : Attire.Robe, metal);
-            look.GarmentTrim = Sash(general);
-            look.Weapon = random.Chance(0.4f) ? random.Pick([Weapon.Spear, Weapon.Spear, Weapon.Halberd]) : Weapon.None;
-            if (look.Attire == Attire.Robe)
-                look.Garment = Robe(general, random);
-            look.HeadgearTrim = random.Chance(0.4f) ? Gold : SKColor.FromHsv(BackdropHue(general) * 360, 60, 62);
+            Dress(look, Pick([Headgear.ScholarCap, Headgear.SoftCap, Headgear.Topknot, Headgear.Kerchief], general), new SKColor(0x1E, 0x1C, 0x1E),
+                Attire.Robe, Robe(general, random));
+            if (look.Headgear == Headgear.Kerchief)
+                look.HeadgearColour = random.Pick(KerchiefCloths);
         }
-        if (look.Headgear == Headgear.Topknot && look.Attire == Attire.Robe)
-            look.HeadgearColour = Gold;
-        if (look.Headgear == Headgear.Headband)
+        else
+            Soldier(look, general, random);
+        // A small crown over a topknot: lacquer, jade or silver, never the gold that reads as a rebel's yellow.
+        if (look.Headgear == Headgear.Topknot)
+            look.HeadgearColour = random.Pick(TopknotCrowns);
+        if (look.Headgear == Headgear.Headband && !YellowTurbans.Contains(general))
             look.HeadgearColour = random.Pick(Cloths);
+    }
+
+    private static readonly SKColor[] TopknotCrowns = [new(0x22, 0x1E, 0x1E), new(0x5E, 0x8A, 0x70), new(0xA8, 0xAC, 0xB0), new(0x6A, 0x3A, 0x22)];
+    private static readonly SKColor[] KerchiefCloths = [new(0x3A, 0x4E, 0x6E), new(0x5A, 0x6A, 0x7A), new(0x6A, 0x56, 0x3E), new(0x3E, 0x5A, 0x4A), new(0x6A, 0x3A, 0x3A)];
+
+    // Hides of the south: tiger, leopard, deer, wolf, black bear.
+    private static readonly SKColor[] Hides = [new(0xD0, 0x88, 0x30), new(0xD4, 0xA8, 0x58), new(0xA8, 0x78, 0x50), new(0x8E, 0x88, 0x7C), new(0x4A, 0x3E, 0x36)];
+    private static readonly SKColor[] Feathers = [new(0xC8, 0x2A, 0x1C), new(0xF0, 0xEC, 0xE0), new(0x2E, 0x7A, 0x4A), new(0x2A, 0x4A, 0x8A), new(0xC8, 0x9E, 0x3C)];
+
+    private static void Southerner(PortraitLook look, int general, ArtRandom random)
+    {
+        Dress(look, Pick([Headgear.FeatherHeaddress, Headgear.HornedHeaddress, Headgear.TribalTurban], general), random.Pick(Cloths),
+            random.Chance(0.3f) ? Attire.Rattan : Attire.Tribal, random.Pick(Hides));
+        if (look.Attire == Attire.Rattan)
+            look.Garment = new SKColor(0xB8, 0x98, 0x5A);
+        look.Hide = random.Pick(Enum.GetValues<Hide>());
+        look.GarmentTrim = random.Pick(Feathers);
+        look.HeadgearTrim = random.Pick(Feathers);
+        look.Tattoos = random.Chance(0.4f);
+        look.Earrings = true;
+        if (look.Age != Age.Old)
+            look.Hair = Black;
+    }
+
+    private static void Soldier(PortraitLook look, int general, ArtRandom random)
+    {
+        // Lacquered armour in the general's own colour; faint lacquer reads as bare iron.
+        var metal = SKColor.FromHsv(GarmentHue(general) * 360, 12 + Lattice(general) / 6 % 3 * 20, random.Range(40f, 60f));
+        Dress(look, Pick([Headgear.Helmet, Headgear.PlumedHelmet, Headgear.PeakedHelmet, Headgear.WingedHelmet, Headgear.Headband,
+                Headgear.GuardedHelmet, Headgear.Topknot, Headgear.PeakedHelmet, Headgear.GuardedHelmet], general), metal,
+            random.Chance(0.85f) ? Attire.Armour : Attire.Robe, metal);
+        look.Armour = Enum.GetValues<ArmourStyle>()[Lattice(general) / 9 % 4];
+        look.GarmentTrim = Sash(general);
+        look.Weapon = random.Chance(0.4f) ? random.Pick([Weapon.Spear, Weapon.Spear, Weapon.Halberd]) : Weapon.None;
+        if (look.Attire == Attire.Robe)
+            look.Garment = Robe(general, random);
+        look.HeadgearTrim = random.Chance(0.4f) ? Gold : SKColor.FromHsv(BackdropHue(general) * 360, 60, 62);
+        if (random.Chance(0.3f))
+            look.Cape = SKColor.FromHsv((GarmentHue(general) * 360 + 150) % 360, random.Range(45f, 65f), random.Range(36f, 52f));
     }
 
     private static void Dress(PortraitLook look, Headgear headgear, SKColor headgearColour, Attire attire, SKColor garment)
@@ -177,130 +215,4 @@ public static class GeneralLooks
         look.Attire = attire;
         look.Garment = garment;
     }
-
-    // The traits every player knows, by general index.
-    private static readonly Dictionary<int, Action<PortraitLook>> Famous = new()
-    {
-        [164] = x => // 关羽: red face, phoenix eyes, silkworm brows, the long beard, green hood and robe
-        {
-            x.Skin = new SKColor(0xB4, 0x3A, 0x2C); x.Eyes = EyeStyle.Phoenix; x.Brows = BrowStyle.Silkworm; x.Beard = BeardStyle.Long;
-            x.BeardColour = Black; x.Hair = Black; x.Headgear = Headgear.Hood; x.HeadgearColour = new SKColor(0x2E, 0x6A, 0x3A);
-            x.Attire = Attire.Armour; x.Garment = new SKColor(0x2E, 0x6A, 0x3A); x.GarmentTrim = Gold; x.Age = Age.Prime; x.Jaw = 0.82f; x.Chin = 3;
-            x.Background = new SKColor(0x2A, 0x3A, 0x2C); x.Weapon = Weapon.Glaive;
-        },
-        [89] = x => // 张飞: dark face, round glaring eyes, bristling tiger whiskers
-        {
-            x.Skin = new SKColor(0x74, 0x54, 0x3E); x.Eyes = EyeStyle.Round; x.Brows = BrowStyle.Thick; x.Beard = BeardStyle.Bristling;
-            x.BeardColour = Black; x.Hair = Black; x.Headgear = Headgear.Headband; x.HeadgearColour = new SKColor(0x1E, 0x1E, 0x22);
-            x.Attire = Attire.Armour; x.Garment = new SKColor(0x34, 0x36, 0x3C); x.GarmentTrim = new SKColor(0x8E, 0x24, 0x1C);
-            x.FaceWidth = 1.12f; x.Jaw = 0.95f; x.Age = Age.Prime; x.Weapon = Weapon.SerpentSpear;
-        },
-        [134] = x => // 刘备: ears down to his shoulders, a kindly face, a light beard
-        {
-            x.EarSize = 1.9f; x.Eyes = EyeStyle.Gentle; x.Brows = BrowStyle.Arched; x.Beard = BeardStyle.Goatee; x.Age = Age.Prime;
-            x.Garment = new SKColor(0x2E, 0x5E, 0x3A); x.Hair = Black; x.BeardColour = Black; x.Skin = new SKColor(0xEA, 0xC8, 0xA0);
-        },
-        [98] = x => // 曹操: narrow shrewd eyes, thin moustache and tuft
-        {
-            x.Eyes = EyeStyle.Narrow; x.Brows = BrowStyle.Angled; x.Beard = BeardStyle.Goatee; x.Age = Age.Prime; x.FaceWidth = 0.95f;
-            x.Garment = new SKColor(0x22, 0x34, 0x5E); x.Hair = Black; x.BeardColour = Black; x.Background = new SKColor(0x26, 0x2E, 0x40);
-        },
-        [145] = x => // 诸葛亮: silk turban, crane cloak, feather fan
-        {
-            x.Headgear = Headgear.SilkTurban; x.HeadgearColour = new SKColor(0x24, 0x2C, 0x3E); x.Attire = Attire.CraneCloak;
-            x.Garment = new SKColor(0xE8, 0xE4, 0xD8); x.GarmentTrim = new SKColor(0x24, 0x24, 0x2A); x.FeatherFan = true;
-            x.Eyes = EyeStyle.Calm; x.Brows = BrowStyle.Thin; x.Beard = BeardStyle.Goatee; x.Age = Age.Prime; x.Hair = Black; x.BeardColour = Black;
-            x.Background = new SKColor(0x2C, 0x40, 0x48); x.FaceWidth = 0.93f;
-        },
-        [28] = x => // 吕布: the purple-gold crown with pheasant plumes, fierce and beardless
-        {
-            x.Headgear = Headgear.PheasantCrown; x.HeadgearColour = Gold; x.HeadgearTrim = new SKColor(0x7A, 0x2A, 0x6A);
-            x.Attire = Attire.Armour; x.Garment = new SKColor(0x9A, 0x2A, 0x1C); x.GarmentTrim = Gold; x.Beard = BeardStyle.None;
-            x.Eyes = EyeStyle.Fierce; x.Brows = BrowStyle.Angled; x.Age = Age.Young; x.Hair = Black; x.Background = new SKColor(0x4A, 0x24, 0x28);
-            x.Weapon = Weapon.CrescentHalberd;
-        },
-        [61] = x => // 孙权: green eyes and a purple beard, square jaw
-        {
-            x.Beard = BeardStyle.Full; x.BeardColour = new SKColor(0x6A, 0x2E, 0x6E); x.Hair = new SKColor(0x3A, 0x22, 0x3E);
-            x.Iris = new SKColor(0x2E, 0x7A, 0x52); x.Jaw = 0.97f; x.FaceWidth = 1.06f; x.Age = Age.Prime; x.Garment = new SKColor(0x8E, 0x24, 0x1C);
-        },
-        [117] = x => { x.Age = Age.Old; x.Beard = BeardStyle.Full; x.BeardColour = White; x.Hair = White; x.Brows = BrowStyle.Thick; }, // 黄盖
-        [115] = x => { x.Age = Age.Old; x.Beard = BeardStyle.Long; x.BeardColour = White; x.Hair = White; x.Eyes = EyeStyle.Fierce; x.Headgear = Headgear.PlumedHelmet; }, // 黄忠
-        [112] = x => { x.Age = Age.Old; x.Beard = BeardStyle.Full; x.BeardColour = White; x.Hair = White; }, // 程普
-        [170] = x => { x.Age = Age.Old; x.Beard = BeardStyle.Long; x.BeardColour = White; x.Hair = White; x.Brows = BrowStyle.Thick; }, // 严颜
-        [155] = x => { x.Age = Age.Old; x.Beard = BeardStyle.Short; x.BeardColour = Grey; x.Hair = Grey; }, // 韩当
-        [56] = x => { x.EyePatch = true; x.Beard = BeardStyle.Full; x.Eyes = EyeStyle.Fierce; x.Age = Age.Prime; x.BeardColour = Black; }, // 夏侯惇
-        [128] = x => // 赵云: young, silver armour and a white plume
-        {
-            x.Headgear = Headgear.PlumedHelmet; x.HeadgearColour = new SKColor(0xC0, 0xC8, 0xD0); x.HeadgearTrim = new SKColor(0xF0, 0xF0, 0xF0);
-            x.Attire = Attire.Armour; x.Garment = new SKColor(0xC0, 0xC8, 0xD0); x.GarmentTrim = new SKColor(0x2E, 0x5E, 0x8A);
-            x.Beard = BeardStyle.None; x.Eyes = EyeStyle.Calm; x.Brows = BrowStyle.Straight; x.Age = Age.Young; x.Scar = 0;
-            x.Background = new SKColor(0x2A, 0x3C, 0x50); x.Weapon = Weapon.Spear;
-        },
-        [78] = x => // 马超: the splendid young warrior in white armour
-        {
-            x.Headgear = Headgear.PlumedHelmet; x.HeadgearColour = new SKColor(0xE0, 0xE0, 0xDC); x.HeadgearTrim = new SKColor(0xB8, 0x2A, 0x1C);
-            x.Attire = Attire.Armour; x.Garment = new SKColor(0xE0, 0xE0, 0xDC); x.GarmentTrim = new SKColor(0xB8, 0x2A, 0x1C);
-            x.Beard = BeardStyle.None; x.Eyes = EyeStyle.Fierce; x.Age = Age.Young;
-        },
-        [43] = x => // 周瑜: handsome, young, a small gold crown
-        {
-            x.Headgear = Headgear.Topknot; x.HeadgearColour = Gold; x.Attire = Attire.Robe; x.Garment = new SKColor(0x9A, 0x2A, 0x24);
-            x.Beard = BeardStyle.Moustache; x.Eyes = EyeStyle.Phoenix; x.Brows = BrowStyle.Arched; x.Age = Age.Young; x.FaceWidth = 0.92f;
-        },
-        [121] = x => // 董卓: a fat, ruddy, bearded tyrant
-        {
-            x.FaceWidth = 1.2f; x.Jaw = 1f; x.Skin = new SKColor(0xD8, 0x98, 0x74); x.Beard = BeardStyle.Full; x.Eyes = EyeStyle.Narrow;
-            x.Brows = BrowStyle.Thick; x.Garment = new SKColor(0x4A, 0x23, 0x5A); x.BeardColour = Black;
-        },
-        [160] = x => // 庞统: swarthy and plain, thick brows, a short beard
-        {
-            x.Skin = new SKColor(0x9C, 0x74, 0x56); x.Brows = BrowStyle.Thick; x.Beard = BeardStyle.Short; x.Eyes = EyeStyle.Round;
-            x.Headgear = Headgear.SoftCap; x.FaceWidth = 1.08f; x.Age = Age.Prime;
-        },
-        [40] = x => // 典韦: huge, dark, bristling
-        {
-            x.Skin = new SKColor(0x86, 0x62, 0x46); x.Beard = BeardStyle.Bristling; x.Eyes = EyeStyle.Round; x.Brows = BrowStyle.Thick;
-            x.Headgear = Headgear.Headband; x.HeadgearColour = new SKColor(0x8E, 0x24, 0x1C); x.FaceWidth = 1.14f; x.Jaw = 0.98f;
-        },
-        [100] = x => { x.FaceWidth = 1.16f; x.Jaw = 0.97f; x.Beard = BeardStyle.Stubble; x.Headgear = Headgear.Headband; x.Eyes = EyeStyle.Round; }, // 许褚
-        [41] = x => { x.Skin = new SKColor(0x5E, 0x46, 0x36); x.Beard = BeardStyle.Full; x.Eyes = EyeStyle.Round; x.Brows = BrowStyle.Thick; x.Headgear = Headgear.Helmet; }, // 周仓
-        [205] = x => // 貂蝉
-        {
-            x.Headgear = Headgear.HairBuns; x.HeadgearColour = new SKColor(0xD0, 0x4A, 0x6A); x.Attire = Attire.LadyRobe;
-            x.Garment = new SKColor(0xC8, 0x5A, 0x7A); x.GarmentTrim = new SKColor(0xF0, 0xD8, 0xA8); x.Eyes = EyeStyle.Gentle;
-            x.Brows = BrowStyle.Thin; x.Skin = new SKColor(0xF4, 0xDC, 0xC8); x.FaceWidth = 0.88f; x.Jaw = 0.7f; x.Chin = 1;
-            x.Background = new SKColor(0x4E, 0x2E, 0x40); x.Weapon = Weapon.None;
-        },
-        [206] = x => // 孙尚香: a princess in armour
-        {
-            x.Headgear = Headgear.WarriorBuns; x.HeadgearColour = new SKColor(0xB8, 0x2A, 0x1C); x.Attire = Attire.Armour;
-            x.Garment = new SKColor(0xB8, 0x2A, 0x1C); x.GarmentTrim = Gold; x.Eyes = EyeStyle.Fierce; x.Brows = BrowStyle.Thin;
-            x.Skin = new SKColor(0xF0, 0xD6, 0xBC); x.FaceWidth = 0.88f; x.Jaw = 0.72f;
-        },
-        [190] = x => // 关凤
-        {
-            x.Headgear = Headgear.WarriorBuns; x.HeadgearColour = new SKColor(0x2E, 0x6A, 0x3A); x.Attire = Attire.Armour;
-            x.Garment = new SKColor(0x2E, 0x6A, 0x3A); x.GarmentTrim = Gold; x.Eyes = EyeStyle.Phoenix; x.Brows = BrowStyle.Thin;
-            x.Skin = new SKColor(0xF0, 0xD4, 0xB8); x.FaceWidth = 0.88f; x.Jaw = 0.72f;
-        },
-        [67] = x => // 祝融夫人
-        {
-            x.Headgear = Headgear.FeatherHeaddress; x.HeadgearColour = new SKColor(0xB8, 0x2A, 0x1C); x.Attire = Attire.Tribal;
-            x.Garment = new SKColor(0xB8, 0x5A, 0x1C); x.Eyes = EyeStyle.Fierce; x.Brows = BrowStyle.Thin; x.FaceWidth = 0.9f; x.Jaw = 0.72f;
-        },
-        [46] = x => { x.Beard = BeardStyle.Full; x.BeardColour = Black; x.FaceWidth = 1.12f; x.Headgear = Headgear.FeatherHeaddress; x.HeadgearColour = Gold; }, // 孟获
-        [2] = x => { x.Skin = new SKColor(0x6A, 0x5A, 0x44); x.FaceWidth = 1.18f; x.Jaw = 1f; x.Eyes = EyeStyle.Round; x.Beard = BeardStyle.Bristling; }, // 兀突骨
-        [210] = x => { x.Beard = BeardStyle.Long; x.BeardColour = Grey; x.Eyes = EyeStyle.Narrow; }, // 张角
-        [242] = x => { x.Beard = BeardStyle.Long; x.BeardColour = White; x.Hair = White; x.Eyes = EyeStyle.Calm; }, // 于吉
-        [243] = x => { x.Beard = BeardStyle.Long; x.BeardColour = White; x.Hair = White; x.Eyes = EyeStyle.Narrow; x.Brows = BrowStyle.Thick; }, // 左慈
-        [18] = x => { x.Eyes = EyeStyle.Narrow; x.Beard = BeardStyle.Long; x.BeardColour = Grey; x.Hair = Grey; x.Brows = BrowStyle.Angled; }, // 司马懿
-        [109] = x => { x.Beard = BeardStyle.None; x.Eyes = EyeStyle.Calm; x.Headgear = Headgear.ScholarCap; }, // 陆逊
-        [60] = x => { x.Headgear = Headgear.PlumedHelmet; x.HeadgearColour = new SKColor(0xB8, 0x2A, 0x1C); x.Beard = BeardStyle.None; x.Eyes = EyeStyle.Fierce; }, // 孙策
-        [59] = x => { x.Headgear = Headgear.Helmet; x.HeadgearColour = new SKColor(0xB8, 0x2A, 0x1C); x.Beard = BeardStyle.Full; x.BeardColour = Black; }, // 孙坚, his red headcloth
-        [3] = x => { x.Headgear = Headgear.PlumedHelmet; x.HeadgearColour = new SKColor(0xE4, 0xE4, 0xE0); x.Garment = new SKColor(0xE4, 0xE4, 0xE0); x.Attire = Attire.Armour; }, // 公孙瓒, the white horse general
-        [71] = x => { x.Garment = new SKColor(0xC8, 0x9E, 0x3C); x.Beard = BeardStyle.Short; x.BeardColour = Black; }, // 袁绍
-        [51] = x => { x.Beard = BeardStyle.None; x.Eyes = EyeStyle.Calm; x.Headgear = Headgear.PlumedHelmet; }, // 姜维
-        [91] = x => { x.Beard = BeardStyle.Short; x.Eyes = EyeStyle.Fierce; x.Brows = BrowStyle.Angled; }, // 张辽
-    };
 }

@@ -9,7 +9,7 @@ public static class HairArt
     {
         using var hair = InkBrush.Fill(look.Hair);
         canvas.DrawOval(f.Cx, f.Top + 8, f.Half + 2.5f, 18, hair);
-        if (look.Female || look.Headgear == Headgear.FeatherHeaddress)
+        if (look.Female || look.Attire is Attire.Tribal or Attire.Rattan)
         {
             // Long hair falls behind the shoulders.
             using var fall = new SKPath();

@@ -4,7 +4,7 @@ using Tianxia.Engine;
 namespace Tianxia.Art.Heads;
 
 /// <summary>
-/// The generals' portraits "Head/1" … "Head/255", 128×128: "Head/" + (general index + 1), each
+/// The generals' portraits "Head/1" … "Head/255", 128×160: "Head/" + (general index + 1), each
 /// painted from its general's look, the same every time.
 /// </summary>
 public sealed class HeadPainter : IPainter
@@ -19,7 +19,7 @@ public sealed class HeadPainter : IPainter
         if (general < 0)
             throw new KeyNotFoundException($"no portrait \"{name}\"");
         var look = GeneralLooks.For(general);
-        return SkiaCanvas.Paint(PortraitArtist.Size, PortraitArtist.Size, canvas => PortraitArtist.Paint(canvas, look));
+        return SkiaCanvas.Paint(PortraitArtist.Width, PortraitArtist.Height, canvas => PortraitArtist.Paint(canvas, look));
     }
 
     /// <summary>The general of a portrait name, or −1: numbers 1 … 255 written plainly, without sign or leading zero.</summary>

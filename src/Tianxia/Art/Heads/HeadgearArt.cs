@@ -12,7 +12,7 @@ public static class HeadgearArt
     {
         switch (look.Headgear)
         {
-            case Headgear.Helmet or Headgear.PlumedHelmet or Headgear.WingedHelmet:
+            case Headgear.Helmet or Headgear.PlumedHelmet or Headgear.WingedHelmet or Headgear.PeakedHelmet or Headgear.GuardedHelmet:
                 HelmetArt.NeckGuard(canvas, f, look);
                 if (look.Headgear == Headgear.PlumedHelmet)
                     HelmetArt.Plume(canvas, f, look.HeadgearTrim);
@@ -28,6 +28,9 @@ public static class HeadgearArt
                 break;
             case Headgear.Hood:
                 CapArt.HoodDrape(canvas, f, look.HeadgearColour);
+                break;
+            case Headgear.Kerchief:
+                CapArt.KerchiefTails(canvas, f, look.HeadgearColour);
                 break;
             case Headgear.PheasantCrown:
                 CrownArt.PheasantPlumes(canvas, f);
@@ -45,6 +48,12 @@ public static class HeadgearArt
             case Headgear.WingedHelmet:
                 HelmetArt.Helmet(canvas, f, look);
                 HelmetArt.Wings(canvas, f, look.HeadgearColour, look.HeadgearTrim);
+                break;
+            case Headgear.PeakedHelmet:
+                HelmetArt.Peaked(canvas, f, look);
+                break;
+            case Headgear.GuardedHelmet:
+                HelmetArt.Guarded(canvas, f, look);
                 break;
             case Headgear.Headband:
                 Topknot(canvas, f, look.Hair, look.HeadgearColour, crown: false);
@@ -67,8 +76,19 @@ public static class HeadgearArt
                 CrownArt.Crown(canvas, f, look.HeadgearColour, new SKColor(0xC0, 0x20, 0x20));
                 break;
             case Headgear.PheasantCrown:
-                Topknot(canvas, f, look.Hair, look.HeadgearColour, crown: false);
-                CrownArt.Crown(canvas, f, look.HeadgearColour, look.HeadgearTrim);
+                CrownArt.WarCap(canvas, f, look.HeadgearColour, look.HeadgearTrim);
+                break;
+            case Headgear.NobleCap:
+                CapArt.NobleCap(canvas, f, look.HeadgearColour, look.HeadgearTrim);
+                break;
+            case Headgear.Kerchief:
+                CapArt.Kerchief(canvas, f, look.HeadgearColour);
+                break;
+            case Headgear.HornedHeaddress:
+                CrownArt.Horns(canvas, f, look);
+                break;
+            case Headgear.TribalTurban:
+                CrownArt.TribalTurban(canvas, f, look);
                 break;
             case Headgear.Mianliu:
                 CapArt.Mianliu(canvas, f);

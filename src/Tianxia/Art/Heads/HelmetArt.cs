@@ -2,7 +2,10 @@ using SkiaSharp;
 
 namespace Tianxia.Art.Heads;
 
-/// <summary>Helmets: the dome with its brow band and crest, the neck guard behind, plumes and phoenix wings.</summary>
+/// <summary>
+/// Helmets: the round dome with its brow band and crest, the tall peaked helmet of riveted ribs, the
+/// low helmet with cheek guards, the neck guard behind, plumes and phoenix wings.
+/// </summary>
 internal static class HelmetArt
 {
     public static void NeckGuard(SKCanvas canvas, FaceFrame f, PortraitLook look)
@@ -66,18 +69,7 @@ internal static class HelmetArt
         }
         canvas.Restore();
         // The brow band, with a gilt crest over the forehead.
-        using (var band = new SKPath())
-        {
-            band.MoveTo(left - 1, brim - 3);
-            band.QuadTo(f.Cx, brim + 3, right + 1, brim - 3);
-            band.LineTo(right + 1, brim + 2);
-            band.QuadTo(f.Cx, brim + 9, left - 1, brim + 2);
-            band.Close();
-            using var fill = HeadgearArt.Sheen(look.HeadgearTrim, brim - 3, brim + 8, 0.35f, 0.3f);
-            canvas.DrawPath(band, fill);
-            using var edge = HeadgearArt.Edge(look.HeadgearTrim);
-            canvas.DrawPath(band, edge);
-        }
+        BrowBand(canvas, f, look.HeadgearTrim, left, right, brim);
         using (var crest = new SKPath())
         {
             crest.MoveTo(f.Cx, brim - 10);
@@ -127,5 +119,123 @@ internal static class HelmetArt
             using var vein = InkBrush.Line(Palette.Darker(metal, 0.4f).WithAlpha(160), 0.7f);
             canvas.DrawLine(x + s * 1, f.Top + 3, x + s * 12, f.Top - 20, vein);
         }
+    }
+
+    /// <summary>A tall helmet of riveted ribs rising to a point, with a spike and a short red tuft.</summary>
+    public static void Peaked(SKCanvas canvas, FaceFrame f, PortraitLook look)
+    {
+        var metal = look.HeadgearColour;
+        var left = f.Cx - f.Half - 5;
+        var right = f.Cx + f.Half + 5;
+        var brim = f.Top + 12;
+        var apex = new SKPoint(f.Cx, f.Top - 30);
+        using var shell = new SKPath();
+        shell.MoveTo(left, brim);
+        shell.CubicTo(left - 1, f.Top - 6, f.Cx - 10, f.Top - 22, apex.X, apex.Y);
+        shell.CubicTo(f.Cx + 10, f.Top - 22, right + 1, f.Top - 6, right, brim);
+        shell.QuadTo(f.Cx, brim + 5, left, brim);
+        shell.Close();
+        using (var fill = HeadgearArt.Sheen(metal, apex.Y, brim))
+            canvas.DrawPath(shell, fill);
+        canvas.Save();
+        canvas.ClipPath(shell, antialias: true);
+        using (var rib = InkBrush.Line(Palette.Darker(metal, 0.5f).WithAlpha(170), 1f))
+        using (var shine = InkBrush.Line(Palette.Lighter(metal, 0.4f).WithAlpha(150), 1f))
+        using (var rivet = InkBrush.Fill(Palette.Lighter(metal, 0.55f)))
+        {
+            for (var i = -2; i <= 2; i++)
+            {
+                var foot = new SKPoint(f.Cx + i * f.Half * 0.42f, brim + 2);
+                using var line = new SKPath();
+                line.MoveTo(apex);
+                line.QuadTo(f.Cx + i * f.Half * 0.3f, f.Top - 8, foot.X, foot.Y);
+                canvas.DrawPath(line, i == 0 ? shine : rib);
+                for (var k = 1; k <= 3; k++)
+                {
+                    var t = k / 4f;
+                    canvas.DrawCircle(apex.X + (foot.X - apex.X) * t * t + 1.4f, apex.Y + (foot.Y - apex.Y) * t, 0.8f, rivet);
+                }
+            }
+        }
+        canvas.Restore();
+        BrowBand(canvas, f, look.HeadgearTrim, left, right, brim);
+        using (var edge = HeadgearArt.Edge(metal))
+            canvas.DrawPath(shell, edge);
+        // The spike and its tuft.
+        using var tuft = InkBrush.Fill(new SKColor(0xC4, 0x1E, 0x18), 0.4f);
+        canvas.DrawOval(f.Cx, apex.Y - 1, 4, 2.6f, tuft);
+        using var spike = HeadgearArt.Sheen(Palette.Gold, apex.Y - 12, apex.Y, 0.4f, 0.3f);
+        using var point = new SKPath();
+        point.MoveTo(f.Cx, apex.Y - 13);
+        point.LineTo(f.Cx + 1.8f, apex.Y);
+        point.LineTo(f.Cx - 1.8f, apex.Y);
+        point.Close();
+        canvas.DrawPath(point, spike);
+    }
+
+    /// <summary>A low rounded helmet with a ledge over the brow, hinged cheek guards and a short crest of horsehair.</summary>
+    public static void Guarded(SKCanvas canvas, FaceFrame f, PortraitLook look)
+    {
+        var metal = look.HeadgearColour;
+        var left = f.Cx - f.Half - 4;
+        var right = f.Cx + f.Half + 4;
+        var brim = f.Top + 11;
+        // Cheek guards first, so the dome's rim overlaps their hinges.
+        using (var plate = HeadgearArt.Sheen(Palette.Darker(metal, 0.05f), brim, f.EyeY + 18))
+        using (var edge = HeadgearArt.Edge(metal))
+        using (var stud = InkBrush.Fill(Palette.GoldLight))
+        {
+            foreach (var s in new[] { -1, 1 })
+            {
+                var outer = s < 0 ? left : right;
+                using var guard = new SKPath();
+                guard.MoveTo(outer, brim - 1);
+                guard.LineTo(outer + s * 1.5f, f.EyeY + 14);
+                guard.QuadTo(outer - s * 3, f.EyeY + 20, outer - s * 9, f.EyeY + 15);
+                guard.LineTo(outer - s * 7.5f, brim + 2);
+                guard.Close();
+                canvas.DrawPath(guard, plate);
+                canvas.DrawPath(guard, edge);
+                canvas.DrawCircle(outer - s * 3.5f, brim + 5, 1.1f, stud);
+                canvas.DrawCircle(outer - s * 3.5f, f.EyeY + 12, 1.1f, stud);
+            }
+        }
+        using var dome = new SKPath();
+        dome.MoveTo(left, brim);
+        dome.CubicTo(left, f.Top - 10, f.Cx - f.Half * 0.6f, f.Top - 15, f.Cx, f.Top - 15);
+        dome.CubicTo(f.Cx + f.Half * 0.6f, f.Top - 15, right, f.Top - 10, right, brim);
+        dome.QuadTo(f.Cx, brim + 4, left, brim);
+        dome.Close();
+        using (var fill = HeadgearArt.Sheen(metal, f.Top - 15, brim))
+            canvas.DrawPath(dome, fill);
+        using (var ledge = InkBrush.Line(Palette.Lighter(metal, 0.25f), 3f))
+        {
+            using var lip = new SKPath();
+            lip.MoveTo(left - 2, brim);
+            lip.QuadTo(f.Cx, brim + 6, right + 2, brim);
+            canvas.DrawPath(lip, ledge);
+        }
+        using (var edge = HeadgearArt.Edge(metal))
+            canvas.DrawPath(dome, edge);
+        // The crest: a gilt socket holding a short brush of horsehair in the trim colour.
+        using var hair = InkBrush.Fill(look.HeadgearTrim, 0.4f);
+        using var brush = InkBrush.Stroke(new SKPoint(f.Cx, f.Top - 16), new SKPoint(f.Cx - 2, f.Top - 26), new SKPoint(f.Cx - 10, f.Top - 30), 7f, 4f, 1f);
+        canvas.DrawPath(brush, hair);
+        using var socket = HeadgearArt.Sheen(Palette.Gold, f.Top - 22, f.Top - 14, 0.4f, 0.3f);
+        canvas.DrawRoundRect(new SKRect(f.Cx - 3, f.Top - 22, f.Cx + 3, f.Top - 14), 1.2f, 1.2f, socket);
+    }
+
+    private static void BrowBand(SKCanvas canvas, FaceFrame f, SKColor trim, float left, float right, float brim)
+    {
+        using var band = new SKPath();
+        band.MoveTo(left - 1, brim - 3);
+        band.QuadTo(f.Cx, brim + 3, right + 1, brim - 3);
+        band.LineTo(right + 1, brim + 2);
+        band.QuadTo(f.Cx, brim + 9, left - 1, brim + 2);
+        band.Close();
+        using var fill = HeadgearArt.Sheen(trim, brim - 3, brim + 8, 0.35f, 0.3f);
+        canvas.DrawPath(band, fill);
+        using var edge = HeadgearArt.Edge(trim);
+        canvas.DrawPath(band, edge);
     }
 }

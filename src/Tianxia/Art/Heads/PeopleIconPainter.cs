@@ -3,21 +3,22 @@ using Tianxia.Engine;
 
 namespace Tianxia.Art.Heads;
 
-/// <summary>"Head/PeopleIcon", 128×128: the empty portrait shown where there is no general — a shadowed figure in the same frame.</summary>
+/// <summary>"Head/PeopleIcon", 128×160: the empty portrait shown where there is no general — a shadowed figure in the same frame.</summary>
 public sealed class PeopleIconPainter() : FixedNamePainter(new Dictionary<string, Func<PixelImage>>
 {
     ["Head/PeopleIcon"] = Paint,
 })
 {
-    private static PixelImage Paint() => SkiaCanvas.Paint(PortraitArtist.Size, PortraitArtist.Size, canvas =>
+    private static PixelImage Paint() => SkiaCanvas.Paint(PortraitArtist.Width, PortraitArtist.Height, canvas =>
     {
         PortraitFrame.Backdrop(canvas, new SKColor(0x5A, 0x52, 0x48), 0);
         canvas.Save();
         canvas.ClipRect(PortraitFrame.Inner);
+        canvas.Translate(0, PortraitArtist.FigureDrop);
         // A figure in shadow: an empty place in the ranks.
         var ink = new SKColor(0x1E, 0x1A, 0x18);
         using var figure = new SKPath();
-        figure.MoveTo(-4, 132);
+        figure.MoveTo(-4, PortraitArtist.Foot);
         figure.LineTo(-4, 120);
         figure.CubicTo(8, 104, 30, 98, 52, 96);
         figure.LineTo(55, 84);
@@ -27,7 +28,7 @@ public sealed class PeopleIconPainter() : FixedNamePainter(new Dictionary<string
         figure.CubicTo(86, 60, 84, 76, 73, 84);
         figure.LineTo(76, 96);
         figure.CubicTo(98, 98, 120, 104, 132, 120);
-        figure.LineTo(132, 132);
+        figure.LineTo(132, PortraitArtist.Foot);
         figure.Close();
         using (var wash = InkBrush.Fill(ink))
         {

@@ -5,7 +5,7 @@ namespace Tianxia.Art.Heads;
 /// <summary>A polearm held at the shoulder: the shaft rises behind the right shoulder and its head shows beside the face.</summary>
 public static class WeaponArt
 {
-    private static readonly SKPoint Foot = new(100, 130);
+    private static readonly SKPoint Foot = new(100, PortraitArtist.Foot);
     private static readonly SKPoint Head = new(110, 42);
 
     public static void Paint(SKCanvas canvas, Weapon weapon)

@@ -6,7 +6,8 @@ namespace Tianxia.Art.Icons;
 
 /// <summary>
 /// "Arms/0" … "Arms/10": one soldier of each arm from the chest up, in his own headgear and
-/// clothes, with his weapon, on a lacquer tile.
+/// clothes, with his weapon, on a lacquer tile. "Arms/0/Dim" … the same dimmed, for an arm that
+/// cannot be chosen.
 /// </summary>
 public sealed class ArmsPainter : IPainter
 {
@@ -46,14 +47,15 @@ public sealed class ArmsPainter : IPainter
         new(new BustLook(Headgear.YellowTurban, Garb.Robe, Lacquer.Skin.Mix(Lacquer.Cream, 0.2f), Beard: true), null, c => { Held(c, new SKPoint(19, 68), -98, 0.56f, ArmWeapons.RoughSabre, mirrored: true); Fist(c, new SKPoint(18, 57), -98); }),
     };
 
-    public bool CanPaint(string name) => IconName.Index(name, Prefix, Count) >= 0;
+    public bool CanPaint(string name) => IconName.Parse(name, Prefix, Count).Index >= 0;
 
     public PixelImage Paint(string name)
     {
-        int index = IconName.Index(name, Prefix, Count);
+        var (index, dim) = IconName.Parse(name, Prefix, Count);
         if (index < 0)
             throw new ArgumentException($"not an arm icon: {name}", nameof(name));
-        return SkiaCanvas.Paint(Size, Size, canvas => Draw(canvas, Soldiers[index]));
+        var icon = SkiaCanvas.Paint(Size, Size, canvas => Draw(canvas, Soldiers[index]));
+        return dim ? IconDim.Of(icon) : icon;
     }
 
     private static void Draw(SKCanvas canvas, Soldier soldier)

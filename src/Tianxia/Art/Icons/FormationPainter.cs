@@ -5,7 +5,8 @@ namespace Tianxia.Art.Icons;
 
 /// <summary>
 /// "Formation/0" … "Formation/6": the seven formations as gold troop studs arranged in their
-/// shape on a lacquer tile, the commander marked in red; the front is to the right.
+/// shape on a lacquer tile, the commander marked in red; the front is to the right. "Formation/0/Dim" …
+/// the same dimmed, for a formation that cannot be chosen.
 /// </summary>
 public sealed class FormationPainter : IPainter
 {
@@ -14,14 +15,15 @@ public sealed class FormationPainter : IPainter
 
     private const string Prefix = "Formation/";
 
-    public bool CanPaint(string name) => IconName.Index(name, Prefix, Count) >= 0;
+    public bool CanPaint(string name) => IconName.Parse(name, Prefix, Count).Index >= 0;
 
     public PixelImage Paint(string name)
     {
-        int index = IconName.Index(name, Prefix, Count);
+        var (index, dim) = IconName.Parse(name, Prefix, Count);
         if (index < 0)
             throw new ArgumentException($"not a formation icon: {name}", nameof(name));
-        return SkiaCanvas.Paint(Size, Size, canvas => Draw(canvas, index));
+        var icon = SkiaCanvas.Paint(Size, Size, canvas => Draw(canvas, index));
+        return dim ? IconDim.Of(icon) : icon;
     }
 
     private static void Draw(SKCanvas canvas, int index)

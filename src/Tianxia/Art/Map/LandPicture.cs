@@ -7,7 +7,8 @@ namespace Tianxia.Art.Map;
 
 /// <summary>
 /// The whole land as an old map on parchment, at a given number of pixels per map unit: paper,
-/// sea, coast, rivers, lakes, roads and mountains, and a frame. No cities: the game draws those on top.
+/// sea, coast, rivers, lakes, roads and mountains, the names of provinces and seas, and a frame. No
+/// cities: the game draws those on top.
 /// </summary>
 internal sealed class LandPicture
 {
@@ -40,7 +41,6 @@ internal sealed class LandPicture
         if (land is not null)
         {
             using var sea = SeaPath(land);
-            Paper.PaintHighlands(canvas, land);
             Landmarks.PaintDeserts(canvas, land, scale);
             Water.PaintSea(canvas, sea, land, scale);
             Water.PaintRivers(canvas, sea, land, scale);
@@ -49,6 +49,7 @@ internal sealed class LandPicture
                 PaintRoads(canvas);
             new MountainBrush(land, CityPositions(), Obstacles(land), scale).Paint(canvas);
             Landmarks.PaintWall(canvas, land, scale);
+            RegionNames.Paint(canvas, scale);
         }
         canvas.Restore();
         Paper.PaintGrainAndFrame(canvas, width, height, scale);
@@ -78,7 +79,10 @@ internal sealed class LandPicture
         RoadLines().Concat(land.Rivers.Select(r => r.Points)).Append(land.Wall)
             .SelectMany(line => MapGeometry.Sample(line, 2f)).ToList();
 
-    /// <summary>Post roads as faded cinnabar dashes, through every node the armies walk.</summary>
+    /// <summary>
+    /// Post roads as faded cinnabar dashes, through every node the armies walk; on the small map a
+    /// hairline, lighter than the rivers, so that water and roads read apart.
+    /// </summary>
     private void PaintRoads(SKCanvas canvas)
     {
         using var dash = SKPathEffect.CreateDash([2.6f, 1.9f], 0);
@@ -86,8 +90,8 @@ internal sealed class LandPicture
         {
             IsAntialias = true,
             Style = SKPaintStyle.Stroke,
-            Color = InkPalette.Road.WithAlpha(scale >= 1 ? (byte)145 : (byte)105),
-            StrokeWidth = MathF.Max(0.75f, 0.8f / scale),
+            Color = InkPalette.Road.WithAlpha(scale >= 1 ? (byte)145 : (byte)120),
+            StrokeWidth = scale >= 1 ? 0.8f / scale : 0.7f / scale,
             StrokeCap = SKStrokeCap.Round,
             PathEffect = scale >= 1 ? dash : null,
         };

@@ -65,40 +65,6 @@ internal static class Paper
         }
     }
 
-    /// <summary>A wash over the high ground along the ranges and on the plateau, soft as if brushed wet.</summary>
-    public static void PaintHighlands(SKCanvas canvas, LandMap land)
-    {
-        using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 12f);
-        using var paint = new SKPaint
-        {
-            IsAntialias = true,
-            StrokeCap = SKStrokeCap.Round,
-            StrokeJoin = SKStrokeJoin.Round,
-            Color = InkPalette.MountainShade.WithAlpha(30),
-            MaskFilter = blur,
-        };
-        foreach (var highland in land.Highlands)
-        {
-            using var path = MapGeometry.Polygon(highland);
-            canvas.DrawPath(path, paint);
-        }
-        paint.Style = SKPaintStyle.Stroke;
-        foreach (var (rank, ridge) in land.Ridges)
-        {
-            paint.StrokeWidth = rank == 1 ? 40 : 26;
-            using var path = ridge.Length > 1 ? MapGeometry.SmoothLine(ridge) : Dot(ridge[0]);
-            canvas.DrawPath(path, paint);
-        }
-    }
-
-    private static SKPath Dot(System.Numerics.Vector2 p)
-    {
-        var path = new SKPath();
-        path.MoveTo(p.X, p.Y);
-        path.LineTo(p.X + 0.1f, p.Y);
-        return path;
-    }
-
     private static float FrameUnit(float scale) => MathF.Max(scale, 0.6f);
 
     /// <summary>How far in from the edge the frame's lacquer band lies, in pixels.</summary>

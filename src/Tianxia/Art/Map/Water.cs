@@ -84,27 +84,52 @@ internal static class Water
         }
     }
 
-    /// <summary>Rivers widening towards their mouths; the great ones drawn with two banks and water between.</summary>
+    /// <summary>
+    /// Rivers widening from a thread at the source towards the mouth, the two great ones much broader
+    /// and drawn with two banks and water between. A river that ends at the coast runs on into the
+    /// sea, which hides the overshoot, so its mouth opens in the coastline; one that ends in another
+    /// river ends round.
+    /// </summary>
     public static void PaintRivers(SKCanvas canvas, SKPath sea, LandMap land, float scale)
     {
         canvas.Save();
         canvas.ClipPath(sea, SKClipOperation.Difference, antialias: true);
         using var ink = new SKPaint { IsAntialias = true, Color = InkPalette.RiverInk.WithAlpha(225) };
         using var water = new SKPaint { IsAntialias = true, Color = InkPalette.RiverWater };
-        float least = 0.9f / scale;
-        foreach (var (rank, points) in land.Rivers)
+        // Never thinner than a pixel and a half, so that the small map keeps every river.
+        float least = 1.5f / scale;
+        foreach (var (rank, course) in land.Rivers)
         {
             bool great = rank == 1;
-            float mouth = great ? 4.2f : 1.7f;
-            using var banks = MapGeometry.TaperedBand(points, MathF.Max(mouth * 0.3f, least), MathF.Max(mouth, least));
+            var points = IntoTheSea(course, sea);
+            float source = MathF.Max(great ? 1.4f : 0.7f, least * 0.6f);
+            float mouth = MathF.Max(great ? 8.5f : 2.6f, least * (great ? 2.2f : 1f));
+            using var banks = MapGeometry.TaperedBand(points, source, mouth);
             canvas.DrawPath(banks, ink);
-            if (great && scale >= 1)
+            if (points.Length == course.Length)
+                canvas.DrawCircle(points[^1].X, points[^1].Y, mouth / 2, ink);
+            if (great)
             {
-                using var stream = MapGeometry.TaperedBand(points, mouth * 0.3f * 0.4f, mouth * 0.55f);
+                using var stream = MapGeometry.TaperedBand(points, source * 0.35f, mouth * 0.62f);
                 canvas.DrawPath(stream, water);
             }
         }
         canvas.Restore();
+    }
+
+    /// <summary>The course carried on past its last point, up to 40 units, when that reaches the sea.</summary>
+    private static Vector2[] IntoTheSea(Vector2[] course, SKPath sea)
+    {
+        if (course.Length < 2)
+            return course;
+        var heading = Vector2.Normalize(course[^1] - course[^Math.Min(course.Length, 6)]);
+        for (float reach = 4; reach <= 40; reach += 4)
+        {
+            var beyond = course[^1] + heading * reach;
+            if (sea.Contains(beyond.X, beyond.Y))
+                return [.. course, course[^1] + heading * (reach + 6)];
+        }
+        return course;
     }
 
     public static void PaintLakes(SKCanvas canvas, LandMap land, float scale)

@@ -123,6 +123,31 @@ internal static class Landscape
         }
     }
 
+    /// <summary>
+    /// The grain of a dry brush through the wash, as on the strategy map's peaks: short strokes run
+    /// down and outward from the summit, some darker, some lifting the ink so that paper shows through.
+    /// </summary>
+    public static void DryBrush(SKCanvas canvas, ArtRandom random, List<SKPoint> outline, float cx, float top, float foot, SKColor ink, int strokes)
+    {
+        using var path = Closed(outline);
+        var box = path.Bounds;
+        canvas.Save();
+        canvas.ClipPath(path, antialias: true);
+        using var dark = InkBrush.Fill(ink.WithAlpha((byte)(ink.Alpha * 0.45f)));
+        using var paper = InkBrush.Fill(new SKColor(0xF2, 0xEC, 0xDC, 70));
+        for (var i = 0; i < strokes; i++)
+        {
+            var start = new SKPoint(random.Range(box.Left, box.Right), random.Range(top, top + (foot - top) * 0.75f));
+            var outward = start.X < cx ? -1 : 1;
+            var length = random.Range(10f, 34f);
+            var end = new SKPoint(start.X + outward * length * random.Range(0.15f, 0.45f), start.Y + length);
+            var mid = new SKPoint((start.X + end.X) / 2 + outward * 1.5f, (start.Y + end.Y) / 2);
+            using var stroke = InkBrush.Stroke(start, mid, end, random.Range(0.7f, 1.6f), 0.6f, 0.1f);
+            canvas.DrawPath(stroke, i % 3 == 0 ? paper : dark);
+        }
+        canvas.Restore();
+    }
+
     public static SKPath Closed(List<SKPoint> outline)
     {
         var path = Smooth(outline);

@@ -78,6 +78,7 @@ public sealed class TitleBackgroundPainter() : FixedNamePainter(new Dictionary<s
             Landscape.Shade(canvas, outline, x + lean * 0.5f, half, top, foot - 30, ink.WithAlpha((byte)(ink.Alpha * 0.8f)));
             Landscape.Contour(canvas, outline, top, foot, Palette.Darker(ink, 0.35f).WithAlpha((byte)Math.Min(255, ink.Alpha + 60)), 2.2f);
             Landscape.Texture(canvas, random, outline, x + lean * 0.5f, top, foot, ink, 36, 6);
+            Landscape.DryBrush(canvas, random, outline, x + lean * 0.5f, top, foot, ink, 70);
         }
     }
 
@@ -189,18 +190,43 @@ public sealed class TitleBackgroundPainter() : FixedNamePainter(new Dictionary<s
             using var high = InkBrush.Stroke(new SKPoint(196, 458), new SKPoint(146, 418), new SKPoint(92, 428), 8, 9, 3);
             canvas.DrawPath(high, trunk);
         }
+        Bark(canvas, random, ink);
         // Scaly bark, in lighter rings up the trunk.
         using var bark = InkBrush.Line(new SKColor(0x8A, 0x84, 0x78, 150), 1.2f);
         for (var i = 0; i < 7; i++)
         {
-            var t = 0.1f + i * 0.12f;
-            var x = (1 - t) * (1 - t) * 128 + 2 * (1 - t) * t * 112 + t * t * 222;
-            var y = (1 - t) * (1 - t) * 650 + 2 * (1 - t) * t * 520 + t * t * 432;
+            var (x, y) = TrunkAt(0.1f + i * 0.12f);
             canvas.DrawArc(new SKRect(x - 7, y - 3, x + 7, y + 3), 200, 120, false, bark);
         }
         foreach (var (cx, cy, r) in new[] { (330f, 512f, 44f), (262f, 488f, 40f), (218f, 420f, 42f), (92f, 424f, 36f), (160f, 394f, 32f), (284f, 428f, 28f) })
             NeedleCluster(canvas, random, cx, cy, r, ink);
     }
+
+    /// <summary>The trunk's bark in dry brush: light streaks along it where the brush ran thin, and dark scales.</summary>
+    private static void Bark(SKCanvas canvas, ArtRandom random, SKColor ink)
+    {
+        using var body = InkBrush.Stroke(new SKPoint(128, 650), new SKPoint(112, 520), new SKPoint(222, 432), 24, 28, 8);
+        canvas.Save();
+        canvas.ClipPath(body, antialias: true);
+        using var thin = InkBrush.Fill(new SKColor(0xE8, 0xE0, 0xCC, 60));
+        using var scale = InkBrush.Line(Palette.Lighter(ink, 0.3f).WithAlpha(200), 1f);
+        for (var i = 0; i < 46; i++)
+        {
+            var t = random.Range(0.02f, 0.95f);
+            var (x, y) = TrunkAt(t);
+            var (x2, y2) = TrunkAt(MathF.Min(1, t + random.Range(0.04f, 0.1f)));
+            var side = random.Range(-9f, 9f) * (1 - t * 0.6f);
+            using var streak = InkBrush.Stroke(new SKPoint(x + side, y), new SKPoint((x + x2) / 2 + side, (y + y2) / 2), new SKPoint(x2 + side, y2), random.Range(0.8f, 2f));
+            canvas.DrawPath(streak, thin);
+            if (i % 3 == 0)
+                canvas.DrawArc(new SKRect(x + side - 4, y - 2, x + side + 4, y + 2), 190, 140, false, scale);
+        }
+        canvas.Restore();
+    }
+
+    // A point up the trunk's curve, from its foot (0) to where the crown begins (1).
+    private static (float X, float Y) TrunkAt(float t) =>
+        ((1 - t) * (1 - t) * 128 + 2 * (1 - t) * t * 112 + t * t * 222, (1 - t) * (1 - t) * 650 + 2 * (1 - t) * t * 520 + t * t * 432);
 
     /// <summary>The opening lines of the old ballad of the Three Kingdoms, in two columns read from the right.</summary>
     private static void Inscription(SKCanvas canvas)

@@ -1,10 +1,11 @@
 using SkiaSharp;
 using Tianxia.Engine;
+using Tianxia.Widgets;
 
 namespace Tianxia.Art.Ui;
 
 /// <summary>
-/// Button frames, 128×48, nine-slice with a 16-pixel border: "UI/Button" (raised lacquer),
+/// Button frames, 128×48, nine-sliced at the buttons' border: "UI/Button" (raised lacquer),
 /// "UI/ButtonHover" (the same lit up, under the pointer), "UI/ButtonPressed" (pushed in, darker)
 /// and "UI/ButtonDisabled" (faded, dull bronze rim).
 /// </summary>
@@ -18,7 +19,7 @@ public sealed class ButtonPainter() : FixedNamePainter(new Dictionary<string, Fu
 {
     public const int Width = 128;
     public const int Height = 48;
-    public const int Border = 16;
+    public const int Border = UiStyle.ButtonBorder;
 
     private sealed record Look(SKColor Top, SKColor Bottom, SKColor RimLight, SKColor RimDark, byte Gloss, float Drop, byte Glow = 0);
 

@@ -1,12 +1,13 @@
 using SkiaSharp;
 using Tianxia.Engine;
+using Tianxia.Widgets;
 
 namespace Tianxia.Art.Ui;
 
 /// <summary>
 /// "UI/Panel": the dark lacquer panel with its gold rim and fretted corners, 128×128, drawn as a
-/// nine-slice with a 32-pixel border. "UI/PanelInset": the sunken well for lists inside a panel,
-/// 64×64 with a 12-pixel border.
+/// nine-slice at the panels' border; the frets stay inside the corners, so that stretching never
+/// smears them. "UI/PanelInset": the sunken well for lists inside a panel, 64×64 with a 12-pixel border.
 /// </summary>
 public sealed class PanelPainter() : FixedNamePainter(new Dictionary<string, Func<PixelImage>>
 {
@@ -15,7 +16,7 @@ public sealed class PanelPainter() : FixedNamePainter(new Dictionary<string, Fun
 })
 {
     public const int PanelSize = 128;
-    public const int PanelBorder = 32;
+    public const int PanelBorder = UiStyle.PanelBorder;
     public const int InsetSize = 64;
     public const int InsetBorder = 12;
 
@@ -27,7 +28,8 @@ public sealed class PanelPainter() : FixedNamePainter(new Dictionary<string, Fun
         LacquerStyle.Line(canvas, outer, 6, 1.5f, new SKColor(0x1A, 0x05, 0x04));
         LacquerStyle.Rim(canvas, new SKRect(4.5f, 4.5f, PanelSize - 4.5f, PanelSize - 4.5f), 4, 2.2f, Palette.GoldLight, Palette.GoldDark);
         LacquerStyle.Line(canvas, new SKRect(9.5f, 9.5f, PanelSize - 9.5f, PanelSize - 9.5f), 2, 0.9f, Palette.Gold.WithAlpha(170));
-        const float at = 13f, size = 16f;
+        // The fret's far strokes end a pixel inside the corner, antialiasing included.
+        const float at = 11.5f, size = 11f;
         var far = PanelSize - at;
         foreach (var (x, y, sx, sy) in new[] { (at, at, 1, 1), (far, at, -1, 1), (at, far, 1, -1), (far, far, -1, -1) })
             LacquerStyle.CornerFret(canvas, x, y, size, sx, sy, Palette.Gold, 1.4f);

@@ -1,11 +1,12 @@
 using SkiaSharp;
 using Tianxia.Engine;
+using Tianxia.Widgets;
 
 namespace Tianxia.Art.Ui;
 
 /// <summary>
-/// "UI/Parchment": aged paper with darkened, slightly burnt edges, 256×256, nine-slice with a
-/// 40-pixel border; the stains are broad so that stretching does not show.
+/// "UI/Parchment": aged paper with darkened, slightly burnt edges, 256×256, nine-sliced at the
+/// panels' border, the burn inside it; the stains are broad so that stretching does not show.
 /// </summary>
 public sealed class ParchmentPainter() : FixedNamePainter(new Dictionary<string, Func<PixelImage>>
 {
@@ -13,7 +14,7 @@ public sealed class ParchmentPainter() : FixedNamePainter(new Dictionary<string,
 })
 {
     public const int Size = 256;
-    public const int Border = 40;
+    public const int Border = UiStyle.PanelBorder;
 
     private static PixelImage Parchment() => SkiaCanvas.Paint(Size, Size, canvas =>
     {
@@ -35,8 +36,8 @@ public sealed class ParchmentPainter() : FixedNamePainter(new Dictionary<string,
         // Edges browned and burnt: a blurred dark stroke along the border, inside the sheet.
         canvas.Save();
         canvas.ClipRoundRect(new SKRoundRect(new SKRect(2, 2, Size - 2, Size - 2), 5), antialias: true);
-        using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 22, Color = Palette.ParchmentEdge.WithAlpha(120) };
-        edge.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 9);
+        using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 18, Color = Palette.ParchmentEdge.WithAlpha(130) };
+        edge.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6);
         canvas.DrawRect(rect, edge);
         edge.StrokeWidth = 5;
         edge.Color = new SKColor(0x5A, 0x3A, 0x1A, 150);

@@ -46,7 +46,7 @@ public sealed class SideInfo
         var panel = UI.Image(parent, side == WhichSide.Left ? "Left" : "Right", new Vector2(-327 * mirror, 0), new Vector2(360, 184), BattlePictures.InfoPanel);
         panel.SliceBorder = 24;
         var o = panel.SceneObject;
-        head = GeneralsHeadSelect.Create(o, "Head", At(HeadX, 14), new Vector2(96, 112));
+        head = GeneralsHeadSelect.Create(o, "Head", At(HeadX, 14), new Vector2(90, 112.5f));
         name = UiKit.Text(o, "Name", "", At(HeadX, -66), new Vector2(112, 28), UiStyle.SmallSize, UiStyle.Gold, TextAnchor.MiddleCenter);
         level = Text(o, "Level", ColumnLeft, 66, 110);
         strength = Text(o, "Strength", ColumnLeft + 116, 66, 110);

@@ -5,15 +5,19 @@ namespace Tianxia.Widgets.GeneralDisplays;
 
 /// <summary>
 /// An icon with its name below and a gold marker frame around it: one formation or one arm. The
-/// icon and its name are tinted together (white usable, grey not).
+/// name is tinted white when usable and grey when not; the icon then shows its dimmed picture,
+/// pale stone that stands out from the red panel where a grey tint would sink into it.
 /// </summary>
 public sealed class IconCell
 {
     public const float IconSize = 56;
     public const float Width = 84;
 
-    private IconCell(SceneObject root, Image icon, Label name, SceneObject marker)
+    private readonly string picture;
+
+    private IconCell(SceneObject root, Image icon, Label name, SceneObject marker, string picture)
     {
+        this.picture = picture;
         Root = root;
         Icon = icon;
         Name = name;
@@ -29,11 +33,13 @@ public sealed class IconCell
 
     public Color4 Color
     {
-        get => Icon.Color;
+        get => Name.Color;
         set
         {
-            Icon.Color = value;
             Name.Color = value;
+            var dim = value == UiStyle.Disabled;
+            Icon.Sprite = dim ? Pictures.Dimmed(picture) : picture;
+            Icon.Color = dim ? Color4.White : value;
         }
     }
 
@@ -52,6 +58,6 @@ public sealed class IconCell
         var icon = UI.Image(root, "Icon", new Vector2(0, iconY), new Vector2(iconSize, iconSize), picture);
         icon.RaycastTarget = false;
         var label = UI.Label(root, "Name", caption, new Vector2(0, -height / 2 + fontSize * 0.6f), new Vector2(width, fontSize * 1.2f), fontSize, UiStyle.Usable);
-        return new IconCell(root, icon, label, marker.SceneObject);
+        return new IconCell(root, icon, label, marker.SceneObject, picture);
     }
 }

@@ -86,4 +86,37 @@ public sealed class MapPainterTests
         Assert.False(new StrategyMapPainter().CanPaint("Map/Other"));
         Assert.Throws<KeyNotFoundException>(() => new StrategyMapPainter().Paint("Map/Other"));
     }
+
+    private static readonly Lazy<PixelImage> StrategyMap = new(() => new StrategyMapPainter().Paint("Map/Strategy"));
+
+    [Fact]
+    public void The_great_rivers_run_on_into_the_sea()
+    {
+        var land = MapContent.Land!;
+        var image = StrategyMap.Value;
+        using var sea = MapGeometry.Polygon(land.Sea);
+        foreach (var (_, course) in land.Rivers.Where(r => r.Rank == 1))
+        {
+            // From the last point of the course on toward the sea, to the coast.
+            var heading = System.Numerics.Vector2.Normalize(course[^1] - course[^6]);
+            var shore = course[^1];
+            for (int step = 0; step < 80 && !sea.Contains(shore.X, shore.Y); step++)
+                shore += heading * 0.5f;
+            Assert.True(sea.Contains(shore.X, shore.Y), $"a great river ending at {course[^1]} does not point at the sea");
+            var inland = shore - heading * 2.5f;
+            var (r, g, b, _) = Pixel(image, (int)((inland.X + 640) * 2), (int)((480 - inland.Y) * 2));
+            Assert.True(g > r && b > r - 10, $"the river stops short of the coast at {shore}: paper ({r}, {g}, {b}) at its mouth");
+        }
+    }
+
+    [Fact]
+    public void An_island_that_shows_lies_wholly_inside_the_frame()
+    {
+        var land = MapContent.Land!;
+        // The frame's band is 7 units wide; a margin of 12 keeps the coast clear of it.
+        bool Inside(System.Numerics.Vector2 p) => MathF.Abs(p.X) < land.Width / 2 - 12 && MathF.Abs(p.Y) < land.Height / 2 - 12;
+        Assert.NotEmpty(land.Islands);
+        foreach (var island in land.Islands.Where(i => i.Any(Inside)))
+            Assert.All(island, p => Assert.True(Inside(p), $"an island is cut by the frame at {p}"));
+    }
 }

@@ -56,6 +56,11 @@ public class IconPainterTests
     [InlineData("Equipment/0 ")]
     [InlineData("Equipment/99999999999")]
     [InlineData("Head/1")]
+    [InlineData("Arms/11/Dim")]
+    [InlineData("Arms/1/dim")]
+    [InlineData("Arms/1Dim")]
+    [InlineData("Formation/Dim")]
+    [InlineData("Equipment/1/Dim")]
     public void NeighbouringNamesAreNotClaimed(string name)
     {
         Assert.DoesNotContain(Painters, p => p.CanPaint(name));
@@ -74,6 +79,41 @@ public class IconPainterTests
         for (int i = 0; i < names.Length; i++)
             for (int j = i + 1; j < names.Length; j++)
                 Assert.True(PictureChecks.Difference(images[names[i]], images[names[j]]) > minimumDifference, $"{names[i]} looks like {names[j]}");
+    }
+
+    /// <summary>
+    /// An arm or formation that cannot be chosen shows its dimmed twin. On the lacquer panel and in
+    /// the list well it must be a plainly different colour from what lies behind it, where a grey
+    /// tint over the red tile sank into the red; and each dimmed icon keeps its own picture.
+    /// </summary>
+    [Theory]
+    [InlineData("Arms/", 11)]
+    [InlineData("Formation/", 7)]
+    public void A_dimmed_icon_stands_out_from_the_red_panel_and_keeps_its_picture(string prefix, int count)
+    {
+        var dimmed = Enumerable.Range(0, count).Select(i => Painters.Single(p => p.CanPaint($"{prefix}{i}/Dim")).Paint($"{prefix}{i}/Dim")).ToList();
+        foreach (var backdrop in new[] { Tianxia.Widgets.UiStyle.Lacquer, Tianxia.Widgets.UiStyle.Well })
+        {
+            var behind = Perceptual.ToLab(Colour(backdrop));
+            foreach (var (icon, i) in dimmed.Select((d, i) => (d, i)))
+            {
+                var difference = Perceptual.DeltaE2000(Perceptual.ToLab(Average(icon)), behind);
+                Assert.True(difference > 30, $"{prefix}{i}/Dim differs from the panel by only ΔE {difference:F1}");
+            }
+        }
+        for (int i = 0; i < count; i++)
+            for (int j = i + 1; j < count; j++)
+                Assert.True(PictureChecks.Difference(dimmed[i], dimmed[j]) > 0.02, $"{prefix}{i}/Dim looks like {prefix}{j}/Dim");
+    }
+
+    private static SkiaSharp.SKColor Colour(Color4 c) => new((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255));
+
+    private static SkiaSharp.SKColor Average(PixelImage image)
+    {
+        long r = 0, g = 0, b = 0, n = image.Width * image.Height;
+        for (int i = 0; i < image.Rgba.Length; i += 4)
+            (r, g, b) = (r + image.Rgba[i], g + image.Rgba[i + 1], b + image.Rgba[i + 2]);
+        return new((byte)(r / n), (byte)(g / n), (byte)(b / n));
     }
 
     [Fact]

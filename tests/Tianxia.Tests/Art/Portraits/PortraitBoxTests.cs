@@ -1,0 +1,21 @@
+using Tianxia.State;
+using Tianxia.Tests.Start;
+
+namespace Tianxia.Tests.Art.Portraits;
+
+/// <summary>The screens that show portraits show them at the pictures' own shape: no face stretched or squeezed.</summary>
+public sealed class PortraitBoxTests : ScreenTest
+{
+    [Theory]
+    [InlineData("ChooseKing", 1)]
+    [InlineData("Domestic", 2)]
+    public void Every_portrait_box_of_the_screen_has_the_shape_of_the_portrait(string scene, int atLeast)
+    {
+        LoadScenario(1);
+        Controller.kingIndex = 0;
+        Open(scene);
+        P.Step(10);
+
+        PortraitBoxes.AssertShaped(P, atLeast);
+    }
+}
