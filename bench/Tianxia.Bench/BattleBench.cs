@@ -15,7 +15,8 @@ namespace Tianxia.Bench;
 /// Whole battles of 100 + 100 units with the computer on both sides, fought without a window
 /// (battles a second), and the battle scene in the window with 100 + 100 units fighting (CPU time
 /// of the update and the draw submission). Arguments: "headless", "window" or neither for both;
-/// with "skills" as well, the generals cast the heaviest skills one after another the whole time.
+/// with "skills" as well, headless the generals cast the heaviest skills one after another the whole time,
+/// and in the window each heavy skill is cast once on a battle of its own and only its frames are timed.
 /// </summary>
 public static class BattleBench
 {
@@ -23,22 +24,25 @@ public static class BattleBench
     private const int Battles = 100;
     private const int WindowFrames = 1200;
 
+
     // The three-part skills, the largest ambush, the level-2 ring of fire, the level-3 stones and the demon dance.
     private static readonly int[] HeavySkills = [18, 49, 46, 34, 41, 47];
 
-    // Casts the next heavy skill, by turns from either side, whenever the field is free.
-    private sealed class SkillDriver(MagicController magic)
+    // Casts the next of the skills, by turns from either side, whenever the field is free, up to a number of casts.
+    private sealed class SkillDriver(MagicController magic, int[] skills, int maxCasts = int.MaxValue)
     {
         public readonly MagicController magic = magic;
         private int next;
         public int casts;
 
+        public bool Done => casts >= maxCasts && !magic.IsCasting;
+
         public void Step(WarSceneController war)
         {
-            if (war.state != WarSceneController.State.Running || magic.IsCasting || war.IsFinished) return;
+            if (war.state != WarSceneController.State.Running || magic.IsCasting || war.IsFinished || casts >= maxCasts) return;
             var side = next % 2 == 0 ? WarSceneController.WhichSide.Right : WarSceneController.WhichSide.Left;
             if (war.GeneralOf(side) is not { } caster) return;
-            int skill = HeavySkills[next / 2 % HeavySkills.Length];
+            int skill = skills[next / 2 % skills.Length];
             caster.gInfo.manaCur = caster.gInfo.manaMax = 999;
             magic.SetMagic(skill, side);
             next++;
@@ -51,7 +55,9 @@ public static class BattleBench
         bool skills = args.Contains("skills");
         bool both = !args.Contains("headless") && !args.Contains("window");
         if (both || args.Contains("headless")) Headless(skills);
-        if (both || args.Contains("window")) Window(skills);
+        if (!both && !args.Contains("window")) return;
+        if (!skills) Window(null);
+        else foreach (int skill in HeavySkills) Window(skill);
     }
 
     private static void Headless(bool skills)
@@ -84,7 +90,8 @@ public static class BattleBench
         WarSceneController.Reset();
     }
 
-    private static void Window(bool skills)
+    // With a skill: the right general casts it once on the crowded field, and only that cast is timed.
+    private static void Window(int? skill)
     {
         GameStatics.ResetAll();
         Assert(MODLoadController.Instance.LoadMOD(1).Succeeded, "scenario 1 does not load");
@@ -114,28 +121,29 @@ public static class BattleBench
         war.SetArmyAssault(WarSceneController.WhichSide.Right);
         while (war.state != WarSceneController.State.Running) p.Step();
         for (int f = 0; f < 420; f++) p.Step();
-        var driver = skills ? new SkillDriver((MagicController)war.magic) : null;
-        int castingFrames = 0;
+        var driver = skill is { } one ? new SkillDriver((MagicController)war.magic, [one], 1) : null;
         int unitsBefore = war.leftSoliders.Count + war.rightSoliders.Count;
-        var cpu = new double[WindowFrames];
+        var cpu = new List<double>(WindowFrames);
         int gcs = GC.CollectionCount(0);
         long allocated = GC.GetAllocatedBytesForCurrentThread();
-        for (int f = 0; f < WindowFrames && !war.IsFinished; f++)
+        for (int f = 0; f < WindowFrames && !war.IsFinished && driver is not { Done: true }; f++)
         {
             driver?.Step(war);
             // A cast moves the camera itself; otherwise it stays on the melee.
             if (driver is not { magic.IsCasting: true })
                 war.SetCameraPosition(new System.Numerics.Vector3(war.GetArmyCentrePoint(WarSceneController.WhichSide.Right).X, -30, 0));
             p.Step();
-            cpu[f] = p.LastFrame.Update + p.LastFrame.Draw;
-            if (driver is { magic.IsCasting: true }) castingFrames++;
+            cpu.Add(p.LastFrame.Update + p.LastFrame.Draw);
         }
-        Console.WriteLine($"  {(GC.GetAllocatedBytesForCurrentThread() - allocated) / WindowFrames} bytes allocated a frame, {GC.CollectionCount(0) - gcs} gen-0 collections");
-        Array.Sort(cpu);
-        Console.WriteLine($"battle in the window: {unitsBefore} units fighting at the start, {war.leftSoliders.Count + war.rightSoliders.Count} after {WindowFrames} frames, the camera on the melee"
-            + (driver != null ? $"; {driver.casts} heavy casts, a skill playing in {castingFrames} frames" : ""));
-        Console.WriteLine($"  CPU (update + draw submission): median {cpu[WindowFrames / 2]:F2} ms, 99th percentile {cpu[WindowFrames * 99 / 100]:F2} ms, worst {cpu[^1]:F2} ms");
+        Console.WriteLine($"  {(GC.GetAllocatedBytesForCurrentThread() - allocated) / cpu.Count} bytes allocated a frame, {GC.CollectionCount(0) - gcs} gen-0 collections");
+        cpu.Sort();
+        Console.WriteLine($"battle in the window{(skill is { } cast ? $", skill {cast} cast once" : "")}: {unitsBefore} units fighting at the start, "
+            + $"{war.leftSoliders.Count + war.rightSoliders.Count} after {cpu.Count} frames, the camera on the melee");
+        Console.WriteLine($"  CPU (update + draw submission): {Spread(cpu)}");
     }
+
+    private static string Spread(List<double> sorted) =>
+        $"median {sorted[sorted.Count / 2]:F2} ms, 99th percentile {sorted[sorted.Count * 99 / 100]:F2} ms, worst {sorted[^1]:F2} ms";
 
     // The poses of the two armies and generals, painted before timing starts.
     private static void PaintAhead(Platform p, WarSceneController war)
@@ -190,7 +198,7 @@ public static class BattleBench
             g.armsCur = 1 << (k % 11);
         }
         if (!skills) return BattleRunner.Fight(store, left, right, (ulong)n + 1);
-        var driver = new SkillDriver(new MagicController(MagicManager.Instance));
+        var driver = new SkillDriver(new MagicController(MagicManager.Instance), HeavySkills);
         var war = new WarSceneController(store, new SeededRandom((ulong)n + 1), ComputerPilot.Instance, ComputerPilot.Instance, magic: driver.magic);
         war.Start(new BattleHandOver(left, right, 0));
         while (!war.IsFinished && war.FrameCount < BattleRunner.MaxTicks)
