@@ -1,3 +1,5 @@
+using Tianxia.Battle;
+
 namespace Tianxia.WarPrep;
 
 /// <summary>How one battle ended, in the terms the battle hands back to battle preparation.</summary>
@@ -6,13 +8,12 @@ namespace Tianxia.WarPrep;
 public readonly record struct BattleResult(int warResult, bool isEscape);
 
 /// <summary>
-/// Where the battles of a war are fought: one general of each side with his own troops. The
-/// generals' losses (troops, health, skill power) go straight into their records in the store.
+/// A battle fought at once, without the scene "Battle": for campaigns nobody watches and for
+/// tests. The generals' losses (troops, health, skill power) go straight into their records in
+/// the store, as they do in the scene.
 /// </summary>
 public interface IBattleField
 {
-    /// <param name="leftGeneralIdx">The computer's general.</param>
-    /// <param name="rightGeneralIdx">The player's general.</param>
-    /// <param name="rightGeneralPosition">1 the player's general starts in front of his troops, 0 behind them.</param>
-    BattleResult Fight(int leftGeneralIdx, int rightGeneralIdx, int rightGeneralPosition);
+    /// <param name="handOver">The computer's general, the player's, and whether the player's starts in front of his troops.</param>
+    BattleResult Fight(BattleHandOver handOver);
 }

@@ -49,9 +49,6 @@ public partial class SelectGeneralToWarController
     /// <summary>Result of the last battle or of the war: 0 the right side (the player) won, 1 the left side won (or the player retreated), 2 draw.</summary>
     public static int warResult;
 
-    /// <summary>The beaten general of the last battle fled the field instead of falling: what the battle hands back with its result.</summary>
-    public static bool isEscape;
-
     public static void Reset()
     {
         isWarBegin = true;
@@ -72,6 +69,5 @@ public partial class SelectGeneralToWarController
         rightDefense = 0;
         mineCommander = -1;
         warResult = 0;
-        isEscape = false;
     }
 }

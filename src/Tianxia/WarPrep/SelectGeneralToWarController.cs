@@ -1,3 +1,5 @@
+using Tianxia.Battle;
+using Tianxia.Battle.Scene;
 using Tianxia.Engine;
 using Tianxia.Sound;
 using Tianxia.State;
@@ -40,7 +42,10 @@ public sealed partial class SelectGeneralToWarController : Component
     /// <summary>The veil under the message box: a click on a message only ever reads it on.</summary>
     public SceneObject? messageVeil;
 
-    /// <summary>Where the battles are fought; the duel of the map's clashes unless a test or the battle scene puts another here.</summary>
+    /// <summary>
+    /// Where the battles are fought without a window (tests, tools); none: in the scene "Battle",
+    /// which opens this scene again with its result.
+    /// </summary>
     public IBattleField? battleField;
 
     private Informations store = null!;
@@ -60,7 +65,6 @@ public sealed partial class SelectGeneralToWarController : Component
     {
         store = Informations.Instance;
         rules = WarRules.OffMap(store, GameRandom.Source);
-        battleField ??= new DuelBattleField(store, GameRandom.Source);
         if (!InitData())
         {
             Log.Warn($"battle preparation has no war to show (mode {mode}, city {cityAttacked}); back to the map");
@@ -118,15 +122,16 @@ public sealed partial class SelectGeneralToWarController : Component
             return false;
         int left = leftGenerals[leftSelectIdx];
         int right = rightGenerals[rightSelectIdx];
+        Log.Info($"battle of general {left} against general {right}: {BattleOutcomeText()}");
         switch (warResult)
         {
             case WarRules.RightWon:
                 leftFailFlag[leftSelectIdx] = true;
-                isPrisoned = rules.WarResult(right, left, isEscape);
+                isPrisoned = rules.WarResult(right, left, WarSceneController.isEscape);
                 break;
             case WarRules.LeftWon:
                 rightFailFlag[rightSelectIdx] = true;
-                isPrisoned = rules.WarResult(left, right, isEscape);
+                isPrisoned = rules.WarResult(left, right, WarSceneController.isEscape);
                 break;
             default:
                 return true;
@@ -137,6 +142,13 @@ public sealed partial class SelectGeneralToWarController : Component
             SetWarResultDialogue();
         return true;
     }
+
+    private static string BattleOutcomeText() => warResult switch
+    {
+        WarRules.RightWon => WarSceneController.isEscape ? "the player's side won, the loser fled" : "the player's side won",
+        WarRules.LeftWon => WarSceneController.isEscape ? "the computer's side won, the loser fled" : "the computer's side won",
+        _ => "a draw",
+    };
 
     // The statics describe a war under way (the scene was not opened out of turn).
     private static bool IsWarConsistent() =>
@@ -202,11 +214,17 @@ public sealed partial class SelectGeneralToWarController : Component
     {
         if (!OpenSubMenu(MenuToWar))
             return;
-        int left = GeneralAt(leftGenerals, leftSelectIdx);
-        int right = RightGeneral;
-        var result = battleField!.Fight(left, right, gPos[rightSelectIdx]);
+        WarSceneController.leftGeneralIdx = GeneralAt(leftGenerals, leftSelectIdx);
+        WarSceneController.rightGeneralIdx = RightGeneral;
+        WarSceneController.rightGeneralPosition = gPos[rightSelectIdx];
+        if (battleField == null)
+        {
+            Scenes.Load(BattleScene.Name);
+            return;
+        }
+        var result = battleField.Fight(WarSceneController.HandOver);
         warResult = result.warResult;
-        isEscape = result.isEscape;
+        WarSceneController.isEscape = result.isEscape;
         Scenes.Load(SceneName);
     }
 

@@ -117,7 +117,7 @@ public sealed class WholeBattleTests : GameStateTest
         var (l, r) = Pairs(store, 1)[0];
         var field = new HeadlessBattleField(store, new SeededRandom(9));
 
-        var result = field.Fight(l, r, 1);
+        var result = field.Fight(new BattleHandOver(l, r, 1));
 
         Assert.Equal(result.warResult, Tianxia.WarPrep.SelectGeneralToWarController.warResult);
         Assert.Equal(result.isEscape, WarSceneController.isEscape);

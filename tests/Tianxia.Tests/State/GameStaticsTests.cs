@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tianxia.Battle;
 using Tianxia.Sound;
 using Tianxia.State;
 using Tianxia.Strategy;
@@ -27,7 +28,7 @@ public sealed class GameStaticsTests : GameStateTest
         SelectGeneralToWarController.cityAttacked = 12;
         SelectGeneralToWarController.rightGenerals = [5, 6];
         SelectGeneralToWarController.rightFailFlag = [true, false];
-        SelectGeneralToWarController.isEscape = true;
+        WarSceneController.isEscape = true;
     }
 
     // The first year of the chosen scenario, 赤壁战后.
@@ -44,7 +45,7 @@ public sealed class GameStaticsTests : GameStateTest
         Assert.Equal(-1, SelectGeneralToWarController.cityAttacked);
         Assert.Empty(SelectGeneralToWarController.rightGenerals);
         Assert.Empty(SelectGeneralToWarController.rightFailFlag);
-        Assert.False(SelectGeneralToWarController.isEscape);
+        Assert.False(WarSceneController.isEscape);
     }
 
     [Fact]

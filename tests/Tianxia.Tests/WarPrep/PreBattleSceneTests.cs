@@ -1,6 +1,9 @@
+using Tianxia.Battle;
+using Tianxia.Battle.Scene;
 using Tianxia.Engine;
 using Tianxia.State;
 using Tianxia.Strategy.Rules;
+using Tianxia.WarPrep;
 using Tianxia.WarPrep.Screens;
 using Tianxia.Widgets;
 using War = Tianxia.WarPrep.SelectGeneralToWarController;
@@ -234,6 +237,46 @@ public sealed class PreBattleSceneTests : PreBattleTest
         Random.Then(0);
         Fight(WarRules.Draw);
         Assert.Equal((30, 40, 1), Battles.Fought.Single());
+    }
+
+    /// <summary>Stands in for the battle in its scene: notes what it was handed and hands back what the test says.</summary>
+    private sealed class BattleStandIn : Component
+    {
+        public static readonly List<BattleHandOver> HandedOver = [];
+        public static BattleResult Result;
+
+        protected override void Start()
+        {
+            HandedOver.Add(WarSceneController.HandOver);
+            War.warResult = Result.warResult;
+            WarSceneController.isEscape = Result.isEscape;
+            Scenes.Load(War.SceneName);
+        }
+    }
+
+    [Fact]
+    public void Without_a_field_the_generals_are_handed_to_the_battle_scene_and_what_it_hands_back_is_recorded()
+    {
+        BattleStandIn.HandedOver.Clear();
+        BattleStandIn.Result = new BattleResult(WarRules.RightWon, isEscape: true);
+        P.Scenes.Register(BattleScene.Name, p => new SceneObject(p, "Battle").Add<BattleStandIn>());
+        ArmiesMeet([30, 31], [40, 41]);
+        OpenWar(computerChoice: 1);
+        Tap(RightRow(1));
+        Tap(Menu(War.MenuPosition).SceneObject);
+        Tap(Ctl.generalPos!.front!.SceneObject);
+        Wait(SGSubScreen.CloseSeconds);
+
+        Random.Then(0); // the computer's next general; 31 fled, so no capture is drawn
+        Tap(Menu(War.MenuToWar).SceneObject);
+        P.Step(2);
+
+        Assert.Equal([War.SceneName, BattleScene.Name, War.SceneName], Loads);
+        Assert.Equal(new BattleHandOver(31, 41, 1), BattleStandIn.HandedOver.Single());
+        Random.AssertExhausted();
+        Assert.Equal([false, true], War.leftFailFlag);
+        Assert.Equal((-1, 1), (B.G(31).prisonerIdx, B.G(31).escape));
+        Assert.Equal(ZhongWen.Instance.wojunshengli, ReadOn());
     }
 
     [Fact]

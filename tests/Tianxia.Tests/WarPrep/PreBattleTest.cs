@@ -1,3 +1,4 @@
+using Tianxia.Battle;
 using Tianxia.Engine;
 using Tianxia.State;
 using Tianxia.Tests.Start;
@@ -15,9 +16,9 @@ internal sealed class ScriptedBattles : IBattleField
 
     public List<(int Left, int Right, int Position)> Fought { get; } = [];
 
-    public BattleResult Fight(int leftGeneralIdx, int rightGeneralIdx, int rightGeneralPosition)
+    public BattleResult Fight(BattleHandOver handOver)
     {
-        Fought.Add((leftGeneralIdx, rightGeneralIdx, rightGeneralPosition));
+        Fought.Add((handOver.LeftGeneralIdx, handOver.RightGeneralIdx, handOver.RightGeneralPosition));
         return Results.Dequeue();
     }
 }

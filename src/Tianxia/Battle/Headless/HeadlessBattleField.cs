@@ -6,13 +6,13 @@ namespace Tianxia.Battle.Headless;
 
 /// <summary>
 /// Battle preparation's battles fought on the field without a window, the computer steering both
-/// sides: for campaigns nobody watches (the simulator) and for tests of whole wars.
+/// sides: the same rules as the scene "Battle", for wars nobody watches and for tests of whole wars.
 /// </summary>
 public sealed class HeadlessBattleField(Informations store, IRandomSource random) : IBattleField
 {
-    public BattleResult Fight(int leftGeneralIdx, int rightGeneralIdx, int rightGeneralPosition)
+    public BattleResult Fight(BattleHandOver handOver)
     {
-        var outcome = BattleRunner.Fight(store, leftGeneralIdx, rightGeneralIdx, random, rightGeneralPosition);
+        var outcome = BattleRunner.Fight(store, handOver.LeftGeneralIdx, handOver.RightGeneralIdx, random, handOver.RightGeneralPosition);
         return new BattleResult(outcome.WarResult, outcome.IsEscape);
     }
 }
