@@ -1,8 +1,11 @@
 using System.Diagnostics;
 using Tianxia.Battle;
 using Tianxia.Battle.Headless;
+using Tianxia.Battle.Pilots;
 using Tianxia.Battle.Scene;
 using Tianxia.Engine;
+using Tianxia.Skills;
+using Tianxia.Skills.Casting;
 using Tianxia.Sound.Synth;
 using Tianxia.State;
 
@@ -11,7 +14,9 @@ namespace Tianxia.Bench;
 /// <summary>
 /// Whole battles of 100 + 100 units with the computer on both sides, fought without a window
 /// (battles a second), and the battle scene in the window with 100 + 100 units fighting (CPU time
-/// of the update and the draw submission). Arguments: "headless", "window" or neither for both.
+/// of the update and the draw submission). Arguments: "headless", "window" or neither for both;
+/// with "skills" as well, headless the generals cast the heaviest skills one after another the whole time,
+/// and in the window each heavy skill is cast once on a battle of its own and only its frames are timed.
 /// </summary>
 public static class BattleBench
 {
@@ -19,15 +24,47 @@ public static class BattleBench
     private const int Battles = 100;
     private const int WindowFrames = 1200;
 
-    public static void Run(string[] args)
+
+    // The three-part skills, the largest ambush, the level-2 ring of fire, the level-3 stones and the demon dance.
+    private static readonly int[] HeavySkills = [18, 49, 46, 34, 41, 47];
+
+    // Casts the next of the skills, by turns from either side, whenever the field is free, up to a number of casts.
+    private sealed class SkillDriver(MagicController magic, int[] skills, int maxCasts = int.MaxValue)
     {
-        if (args.Length == 0 || args.Contains("headless")) Headless();
-        if (args.Length == 0 || args.Contains("window")) Window();
+        public readonly MagicController magic = magic;
+        private int next;
+        public int casts;
+
+        public bool Done => casts >= maxCasts && !magic.IsCasting;
+
+        public void Step(WarSceneController war)
+        {
+            if (war.state != WarSceneController.State.Running || magic.IsCasting || war.IsFinished || casts >= maxCasts) return;
+            var side = next % 2 == 0 ? WarSceneController.WhichSide.Right : WarSceneController.WhichSide.Left;
+            if (war.GeneralOf(side) is not { } caster) return;
+            int skill = skills[next / 2 % skills.Length];
+            caster.gInfo.manaCur = caster.gInfo.manaMax = 999;
+            magic.SetMagic(skill, side);
+            next++;
+            casts++;
+        }
     }
 
-    private static void Headless()
+    public static void Run(string[] args)
     {
-        for (int i = 0; i < WarmUpBattles; i++) Fight(i);
+        bool skills = args.Contains("skills");
+        bool both = !args.Contains("headless") && !args.Contains("window");
+        if (both || args.Contains("headless")) Headless(skills);
+        if (!both && !args.Contains("window")) return;
+        if (!skills) Window(null);
+        else foreach (int skill in HeavySkills) Window(skill);
+    }
+
+    private static void Headless(bool skills)
+    {
+        int casts = 0;
+        for (int i = 0; i < WarmUpBattles; i++) Fight(i, skills, ref casts);
+        casts = 0;
         var ms = new double[Battles];
         long ticks = 0;
         var results = new int[3];
@@ -36,7 +73,7 @@ public static class BattleBench
         for (int i = 0; i < Battles; i++)
         {
             var t = Stopwatch.StartNew();
-            var outcome = Fight(WarmUpBattles + i);
+            var outcome = Fight(WarmUpBattles + i, skills, ref casts);
             ms[i] = t.Elapsed.TotalMilliseconds;
             ticks += outcome.Ticks;
             results[outcome.WarResult]++;
@@ -44,7 +81,8 @@ public static class BattleBench
         double seconds = clock.Elapsed.TotalSeconds;
         double gameSeconds = ticks * (double)WarSceneController.TickLength;
         Array.Sort(ms);
-        Console.WriteLine($"battle: {Battles} battles of 100 + 100 units, computer pilots on both sides");
+        Console.WriteLine($"battle: {Battles} battles of 100 + 100 units, computer pilots on both sides"
+            + (skills ? $", the heaviest skills cast back to back ({casts} casts, {casts / (double)Battles:F1} a battle)" : ""));
         Console.WriteLine($"  {Battles / seconds:F1} battles a second; a battle median {ms[Battles / 2]:F1} ms, 99th percentile {ms[Battles * 99 / 100 - 1]:F1} ms");
         Console.WriteLine($"  {gameSeconds / Battles:F1} s of game time a battle on average, {gameSeconds / seconds:F0}x real time");
         Console.WriteLine($"  right won {results[0]}, left won {results[1]}, draws {results[2]}");
@@ -52,7 +90,8 @@ public static class BattleBench
         WarSceneController.Reset();
     }
 
-    private static void Window()
+    // With a skill: the right general casts it once on the crowded field, and only that cast is timed.
+    private static void Window(int? skill)
     {
         GameStatics.ResetAll();
         Assert(MODLoadController.Instance.LoadMOD(1).Succeeded, "scenario 1 does not load");
@@ -82,21 +121,29 @@ public static class BattleBench
         war.SetArmyAssault(WarSceneController.WhichSide.Right);
         while (war.state != WarSceneController.State.Running) p.Step();
         for (int f = 0; f < 420; f++) p.Step();
+        var driver = skill is { } one ? new SkillDriver((MagicController)war.magic, [one], 1) : null;
         int unitsBefore = war.leftSoliders.Count + war.rightSoliders.Count;
-        var cpu = new double[WindowFrames];
+        var cpu = new List<double>(WindowFrames);
         int gcs = GC.CollectionCount(0);
         long allocated = GC.GetAllocatedBytesForCurrentThread();
-        for (int f = 0; f < WindowFrames && !war.IsFinished; f++)
+        for (int f = 0; f < WindowFrames && !war.IsFinished && driver is not { Done: true }; f++)
         {
-            war.SetCameraPosition(new System.Numerics.Vector3(war.GetArmyCentrePoint(WarSceneController.WhichSide.Right).X, -30, 0));
+            driver?.Step(war);
+            // A cast moves the camera itself; otherwise it stays on the melee.
+            if (driver is not { magic.IsCasting: true })
+                war.SetCameraPosition(new System.Numerics.Vector3(war.GetArmyCentrePoint(WarSceneController.WhichSide.Right).X, -30, 0));
             p.Step();
-            cpu[f] = p.LastFrame.Update + p.LastFrame.Draw;
+            cpu.Add(p.LastFrame.Update + p.LastFrame.Draw);
         }
-        Console.WriteLine($"  {(GC.GetAllocatedBytesForCurrentThread() - allocated) / WindowFrames} bytes allocated a frame, {GC.CollectionCount(0) - gcs} gen-0 collections");
-        Array.Sort(cpu);
-        Console.WriteLine($"battle in the window: {unitsBefore} units fighting at the start, {war.leftSoliders.Count + war.rightSoliders.Count} after {WindowFrames} frames, the camera on the melee");
-        Console.WriteLine($"  CPU (update + draw submission): median {cpu[WindowFrames / 2]:F2} ms, 99th percentile {cpu[WindowFrames * 99 / 100]:F2} ms, worst {cpu[^1]:F2} ms");
+        Console.WriteLine($"  {(GC.GetAllocatedBytesForCurrentThread() - allocated) / cpu.Count} bytes allocated a frame, {GC.CollectionCount(0) - gcs} gen-0 collections");
+        cpu.Sort();
+        Console.WriteLine($"battle in the window{(skill is { } cast ? $", skill {cast} cast once" : "")}: {unitsBefore} units fighting at the start, "
+            + $"{war.leftSoliders.Count + war.rightSoliders.Count} after {cpu.Count} frames, the camera on the melee");
+        Console.WriteLine($"  CPU (update + draw submission): {Spread(cpu)}");
     }
+
+    private static string Spread(List<double> sorted) =>
+        $"median {sorted[sorted.Count / 2]:F2} ms, 99th percentile {sorted[sorted.Count * 99 / 100]:F2} ms, worst {sorted[^1]:F2} ms";
 
     // The poses of the two armies and generals, painted before timing starts.
     private static void PaintAhead(Platform p, WarSceneController war)
@@ -138,7 +185,7 @@ public static class BattleBench
     }
 
     // Two generals of the built-in start with a full hundred each, a formation and an arm by the battle's number.
-    private static BattleOutcome Fight(int n)
+    private static BattleOutcome Fight(int n, bool skills, ref int casts)
     {
         var store = Informations.CreateBuiltIn();
         int left = n % 200, right = (n * 37 + 11) % 200;
@@ -150,6 +197,16 @@ public static class BattleBench
             g.formationCur = 1 << (k % 7);
             g.armsCur = 1 << (k % 11);
         }
-        return BattleRunner.Fight(store, left, right, (ulong)n + 1);
+        if (!skills) return BattleRunner.Fight(store, left, right, (ulong)n + 1);
+        var driver = new SkillDriver(new MagicController(MagicManager.Instance), HeavySkills);
+        var war = new WarSceneController(store, new SeededRandom((ulong)n + 1), ComputerPilot.Instance, ComputerPilot.Instance, magic: driver.magic);
+        war.Start(new BattleHandOver(left, right, 0));
+        while (!war.IsFinished && war.FrameCount < BattleRunner.MaxTicks)
+        {
+            driver.Step(war);
+            war.Tick();
+        }
+        casts += driver.casts;
+        return new BattleOutcome(war.WarResult, war.IsEscape, war.FrameCount);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tianxia.Battle;
 using Tianxia.Battle.Headless;
 using Tianxia.Engine;
 using Tianxia.State;
@@ -21,7 +22,7 @@ public sealed class PreBattlePilotTests : DispatchTest
     {
         public List<(int Right, int Position, int FirstUnbeaten)> Sent { get; } = [];
 
-        public BattleResult Fight(Tianxia.Battle.BattleHandOver handOver)
+        public BattleResult Fight(BattleHandOver handOver)
         {
             Sent.Add((handOver.RightGeneralIdx, handOver.RightGeneralPosition, War.rightGenerals[Array.IndexOf(War.rightFailFlag, false)]));
             return field.Fight(handOver);

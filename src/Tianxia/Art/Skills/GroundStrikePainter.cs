@@ -82,8 +82,16 @@ public sealed class GroundStrikePainter() : AnimatedPainter(EffectPictures.Groun
             path.Close();
             p.Shader = SKShader.CreateLinearGradient(new(x - w, 0), new(x + w, 0), [Rgb(0xD0C8B8), Rgb(0x8A8070), Rgb(0x4A4238)], SKShaderTileMode.Clamp);
             c.DrawPath(path, p);
+            // A dark edge and a lit ridge, so the grey rock stands out on the grey-green field.
+            using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = Rgb(0x2A221A) };
+            c.DrawPath(path, edge);
+            edge.StrokeWidth = 1.5f;
+            edge.Color = Rgb(0xF4EEE0);
+            c.DrawLine(x, 155 - h * k + 4, x - w * 0.35f, 150, edge);
         }
         p.Shader = null;
+        p.Color = Rgb(0x3A3026, 200);
+        c.DrawOval(new SKRect(8, 148, 112, 160), p);
         Sparks(c, new(60, 140), 50, frame / 6f, Rgb(0x7A6A50), 14);
     }
 
