@@ -45,6 +45,7 @@ internal static class GameHost
         Log.Info($"{GameVersion.Banner} starting {DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)} on {GameVersion.Platform}; data in {GameFiles.DataDirectory}");
         if (options.Seed is { } seed) GameRandom.Source = new SeededRandom(seed);
         Skills.Scene.SkillGallery.Skill = options.Cast;
+        Skills.Scene.SkillGallery.Close = options.Close;
 
         Platform platform;
         try

@@ -35,6 +35,7 @@ public sealed class HostTests : IDisposable
     [InlineData("--headless", "--frames", "3", "--screenshot", "t.png")]
     [InlineData("--headless", "--frames", "3", "--fullscreen")]
     [InlineData("--headless")]
+    [InlineData("--scene", "Battle", "--close")]
     public void BadCommandLinesAreRefused(params string[] args) =>
         Assert.Throws<UsageException>(() => HostOptions.Parse(args));
 

@@ -84,6 +84,25 @@ public sealed class ChargeTests
         Assert.False(c.Casting);
     }
 
+    // Driven by the caster's own casting poses within the row's time, as in a battle.
+    [Theory]
+    [InlineData(250f, 0, 1)]
+    [InlineData(150f, 50, 5)]
+    public void The_casters_poses_carry_the_demon_dance_through_all_its_blows_within_reach(float apart, int lost, int images)
+    {
+        var c = new EffectCast(47);
+        var dance = c.As<MagicShenGuiLuanWu>();
+        var enemy = c.Enemy();
+        enemy.position.X = c.War.rightGeneral!.position.X - apart;
+        int health = enemy.gInfo.healthCur;
+
+        c.Seconds(c.F.Row(47).time);
+
+        Assert.Equal(images, dance.step);
+        Assert.Equal(health - lost, enemy.gInfo.healthCur);
+        Assert.False(c.Casting);
+    }
+
     [Fact]
     public void The_phantom_rush_takes_the_amount_of_row_40_once_and_takes_itself_away()
     {
