@@ -61,29 +61,29 @@ internal sealed class ArmyGrid
     }
 
     /// <summary>
-    /// The army now stands at <paramref name="at"/>. False, and nothing filed, for an army that was
-    /// not in the list when it was last followed.
+    /// The army now stands at <paramref name="at"/>: its filing, or null, and nothing filed, for an
+    /// army that was not in the list when it was last followed.
     /// </summary>
-    public bool Moved(ArmyInfo army, Vector3 at)
+    public Filed? Moved(ArmyInfo army, Vector3 at)
     {
         if (!filed.TryGetValue(army, out var f))
-            return false;
+            return null;
         int square = SquareOf(at);
         if (square != f.Square)
         {
             ListOf(f.Square).Remove(f);
             Put(f, square);
         }
-        return true;
+        return f;
     }
 
     /// <summary>
     /// Puts into <paramref name="lists"/> (room for ten) the lists of filed armies that may lie
-    /// within the meeting distance of <paramref name="here"/> and returns how many there are.
+    /// within the meeting distance of an army filed as <paramref name="here"/> and returns how many there are.
     /// </summary>
-    public int Near(Vector3 here, List<Filed>[] lists)
+    public int Near(Filed here, List<Filed>[] lists)
     {
-        int square = SquareOf(here);
+        int square = here.Square;
         if (square == Anywhere)
         {
             lists[0] = all;
