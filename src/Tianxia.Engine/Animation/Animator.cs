@@ -95,7 +95,8 @@ public sealed class Animator : Component
         previous = elapsed;
         var advance = (double)scaledDeltaTime * Speed * state.Speed;
         if (advance > 0) elapsed += advance;
-        ShowFrame();
+        // Headless campaigns step every animator every frame: no call where no picture changes.
+        if (showsPictures) ShowFrame();
     }
 
     private void TakeTransition()

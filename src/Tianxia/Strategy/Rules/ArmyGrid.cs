@@ -37,6 +37,9 @@ internal sealed class ArmyGrid
     private List<ArmyInfo>? list;
     private int count;
     private ArmyInfo? last;
+    // The last army moved and where: a walk's step and the encounter test that follows it file
+    // the same army at the same place, and the second needs no look-up.
+    private (ArmyInfo Army, Vector3 At, Filed Filed)? lastMoved;
 
     /// <summary>Files the list's armies again if it changed since they were filed.</summary>
     public void Follow(List<ArmyInfo> armys)
@@ -45,6 +48,7 @@ internal sealed class ArmyGrid
             return;
         foreach (var f in all)
             ListOf(f.Square).Clear();
+        lastMoved = null;
         filed.Clear();
         all.Clear();
         for (int i = 0; i < armys.Count; i++)
@@ -66,6 +70,8 @@ internal sealed class ArmyGrid
     /// </summary>
     public Filed? Moved(ArmyInfo army, Vector3 at)
     {
+        if (lastMoved is { } m && ReferenceEquals(m.Army, army) && m.At == at)
+            return m.Filed;
         if (!filed.TryGetValue(army, out var f))
             return null;
         int square = SquareOf(at);
@@ -74,6 +80,7 @@ internal sealed class ArmyGrid
             ListOf(f.Square).Remove(f);
             Put(f, square);
         }
+        lastMoved = (army, at, f);
         return f;
     }
 
