@@ -34,17 +34,45 @@ internal static class GameSetup
         return written.Succeeded ? "automatic record: written" : $"automatic record: {written.Message}";
     }
 
-    public static void Configure(Platform platform)
+    /// <summary>
+    /// What the player sees first, the title's pictures and the window's icon: read from the data
+    /// folder's cache, or painted once and kept there.
+    /// </summary>
+    public static IEnumerable<string> StartPictures =>
+        [Pictures.TitleBackground, Pictures.TitleLogo, "UI/Button", .. IconCommand.WindowIconNames];
+
+    /// <summary>
+    /// Gathers the painters and starts the first pictures on workers, before the window opens, so
+    /// that the first frame waits for none of them.
+    /// </summary>
+    public static Task<PictureCache> BeginArt(bool window)
+    {
+        var folder = GameFiles.InData("cache");
+        var build = typeof(GameSetup).Assembly.ManifestModule.ModuleVersionId;
+        return Task.Run(() =>
+        {
+            var cache = new PictureCache(new ArtLibrary(), folder, StartPictures, build);
+            // Pictures are painted at 1 pixel a unit until the window has shown its first frame.
+            if (window) cache.StartEarly(density: 1);
+            return cache;
+        });
+    }
+
+    public static void Configure(Platform platform, Task<PictureCache> art)
     {
         platform.Scenes.RegisterAll(SceneTable.All);
-        platform.Art.Source = new ArtLibrary();
-        // The title's pictures take longest to paint: they are painted while the rest is set up.
-        platform.Art.PaintAhead(Pictures.TitleBackground, Pictures.TitleLogo);
+        StartupTrace.Mark("scenes registered");
+        platform.Art.Source = art.Result;
+        StartupTrace.Mark("painters gathered");
         LoadFont(platform);
+        StartupTrace.Mark("font loaded");
         ConnectGameState();
+        StartupTrace.Mark("game state connected");
         UseSounds(platform);
+        StartupTrace.Mark("sounds started");
         AdControl.Configure(new NullAdPlatform(), AdSettings.LoadDefault());
         UseSettings(platform);
+        StartupTrace.Mark("settings applied");
     }
 
     // The player's settings hold from the first frame, F11 is remembered like the settings' own
