@@ -152,7 +152,7 @@ public static class Program
                 var log = RunGame(game, data, "--frames", "1");
                 wall[i] = clock.Elapsed.TotalMilliseconds;
                 inProcess[i] = LoggedNumber(log, "first frame after");
-                fromStart[i] = LoggedNumber(log, "ms; ");
+                fromStart[i] = LoggedNumber(log, "the process started");
             }
             Console.WriteLine($"  {what}:");
             Console.WriteLine($"    process start to first frame drawn (game's log): median {Percentile(fromStart, 50):F0} ms (best {fromStart.Min():F0} ms)");

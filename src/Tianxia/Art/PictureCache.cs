@@ -22,7 +22,7 @@ public sealed class PictureCache : IArtSource
     private readonly string folder;
     private readonly HashSet<string> kept;
     private readonly Guid build;
-    private readonly Dictionary<(string, float), Task<PixelImage>> started = [];
+    private readonly Dictionary<(string Name, float Density), Task<PixelImage>> started = [];
 
     /// <param name="build">Tells this build's pictures from those of another (the game's module version id).</param>
     public PictureCache(IArtSource painters, string folder, IEnumerable<string> kept, Guid build)
@@ -41,7 +41,12 @@ public sealed class PictureCache : IArtSource
     {
         if (!kept.Contains(name)) return painters.Paint(name, density);
         Task<PixelImage>? early;
-        lock (started) started.Remove((name, density), out early);
+        lock (started)
+        {
+            started.Remove((name, density), out early);
+            // One started for a density the window did not settle on is not wanted: its pixels go.
+            foreach (var other in started.Keys.Where(k => k.Name == name).ToList()) started.Remove(other);
+        }
         return early?.GetAwaiter().GetResult() ?? ReadOrPaint(name, density);
     }
 

@@ -77,7 +77,7 @@ internal static class GameHost
             var t = platform.LastFrame;
             StartupTrace.Mark($"first frame: update {t.Update:F1} ms, draw {t.Draw:F1} ms, present {t.Present:F1} ms");
             StartupTrace.Flush();
-            Log.Info($"first frame after {clock.ElapsedMilliseconds} ms; {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started");
+            Log.Info($"first frame after {clock.ElapsedMilliseconds} ms of set-up; the process started {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms before");
             platform.SetWindowIcons(IconCommand.WindowIcons(platform.Art.Source));
         };
 

@@ -39,7 +39,7 @@ internal static class GameSetup
     /// folder's cache, or painted once and kept there.
     /// </summary>
     public static IEnumerable<string> StartPictures =>
-        [Pictures.TitleBackground, Pictures.TitleLogo, "UI/Button", .. IconCommand.WindowIconNames];
+        [Pictures.TitleBackground, Pictures.TitleLogo, Pictures.Button, .. IconCommand.WindowIconNames];
 
     /// <summary>
     /// Gathers the painters and starts the first pictures on workers, before the window opens, so
