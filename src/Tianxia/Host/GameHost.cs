@@ -47,7 +47,7 @@ internal static class GameHost
         if (options.Seed is { } seed) GameRandom.Source = new SeededRandom(seed);
         Skills.Scene.SkillGallery.Skill = options.Cast;
 
-        var art = GameSetup.BeginArt(window: !options.Headless);
+        var early = GameSetup.Begin(window: !options.Headless);
         Platform platform;
         try
         {
@@ -63,7 +63,7 @@ internal static class GameHost
         }
         using var _ = platform;
         StartupTrace.Mark("window open");
-        GameSetup.Configure(platform, art);
+        GameSetup.Configure(platform, early);
 
         var first = options.Scene ?? platform.Scenes.Names.FirstOrDefault();
         if (first == null || !platform.Scenes.Has(first))

@@ -41,30 +41,39 @@ internal static class GameSetup
     public static IEnumerable<string> StartPictures =>
         [Pictures.TitleBackground, Pictures.TitleLogo, Pictures.Button, .. IconCommand.WindowIconNames];
 
+    /// <summary>What is begun on workers before the window opens, and taken up once it is open.</summary>
+    internal sealed record EarlyWork(Task<PictureCache> Art, Task<(byte[] Ttf, int[] Codepoints)> Font);
+
     /// <summary>
-    /// Gathers the painters and starts the first pictures on workers, before the window opens, so
-    /// that the first frame waits for none of them.
+    /// Gathers the painters, starts the first pictures and reads the font on workers while the
+    /// window opens, so that the first frame waits for none of them.
     /// </summary>
-    public static Task<PictureCache> BeginArt(bool window)
+    public static EarlyWork Begin(bool window)
     {
         var folder = GameFiles.InData("cache");
         var build = typeof(GameSetup).Assembly.ManifestModule.ModuleVersionId;
-        return Task.Run(() =>
+        var art = Task.Run(() =>
         {
             var cache = new PictureCache(new ArtLibrary(), folder, StartPictures, build);
             // Pictures are painted at 1 pixel a unit until the window has shown its first frame.
             if (window) cache.StartEarly(density: 1);
             return cache;
         });
+        var font = Task.Run(() =>
+        {
+            var ttf = File.ReadAllBytes(FontPath);
+            return (ttf, TrueTypeCmap.Codepoints(ttf));
+        });
+        return new EarlyWork(art, font);
     }
 
-    public static void Configure(Platform platform, Task<PictureCache> art)
+    public static void Configure(Platform platform, EarlyWork early)
     {
         platform.Scenes.RegisterAll(SceneTable.All);
         StartupTrace.Mark("scenes registered");
-        platform.Art.Source = art.Result;
+        platform.Art.Source = early.Art.Result;
         StartupTrace.Mark("painters gathered");
-        LoadFont(platform);
+        LoadFont(platform, early.Font);
         StartupTrace.Mark("font loaded");
         ConnectGameState();
         StartupTrace.Mark("game state connected");
@@ -115,7 +124,7 @@ internal static class GameSetup
         SoundController.Instance.WarmUp(sounds, titleFirst);
     }
 
-    private static void LoadFont(Platform platform)
+    private static void LoadFont(Platform platform, Task<(byte[] Ttf, int[] Codepoints)> font)
     {
         if (!File.Exists(FontPath))
         {
@@ -124,7 +133,8 @@ internal static class GameSetup
         }
         try
         {
-            platform.Text.SetFont(File.ReadAllBytes(FontPath));
+            var (ttf, codepoints) = font.GetAwaiter().GetResult();
+            platform.Text.SetFont(ttf, codepoints);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
