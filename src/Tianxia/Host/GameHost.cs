@@ -78,7 +78,7 @@ internal static class GameHost
             StartupTrace.Mark($"first frame: update {t.Update:F1} ms, draw {t.Draw:F1} ms, present {t.Present:F1} ms");
             StartupTrace.Flush();
             Log.Info($"first frame after {clock.ElapsedMilliseconds} ms of set-up; the process started {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms before");
-            platform.SetWindowIcons(IconCommand.WindowIcons(platform.Art.Source));
+            if (!options.Headless) platform.SetWindowIcons(IconCommand.WindowIcons(platform.Art.Source));
         };
 
         var crashed = CrashGuard.Run(platform, options.Frames, GameFiles.DataDirectory, recent, GameSetup.BeforeCrashReport);
