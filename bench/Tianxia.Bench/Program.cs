@@ -187,8 +187,9 @@ public static class Program
     {
         var line = log.FirstOrDefault(l => l.Contains(marker));
         if (line == null) return double.NaN;
+        // An older build of the game may log the line without the number: NaN, not a failed bench.
         var words = line[(line.IndexOf(marker, StringComparison.Ordinal) + marker.Length)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        return double.Parse(words[0], CultureInfo.InvariantCulture);
+        return words.Length > 0 && double.TryParse(words[0], CultureInfo.InvariantCulture, out var n) ? n : double.NaN;
     }
 
     // 100 game years of scenario 1 with seed 1, as the simulate tool runs them: 6000 s of play.
