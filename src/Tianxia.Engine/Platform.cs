@@ -141,6 +141,12 @@ public sealed partial class Platform : IDisposable
     /// </summary>
     public Func<bool>? CloseGuard { get; set; }
 
+    /// <summary>
+    /// Gives the window its icon at a few sizes (the system picks the one it shows); headless runs
+    /// have none. It may come after the window opened, so that painting it never delays the first frame.
+    /// </summary>
+    public void SetWindowIcons(IReadOnlyList<PixelImage> icons) => Backend.SetIcons(icons);
+
     /// <summary>The window fills the screen; F11 and Alt+Enter switch it too.</summary>
     public bool FullScreen
     {
