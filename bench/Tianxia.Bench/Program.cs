@@ -131,11 +131,12 @@ public static class Program
     }
 
     // Start-up: a fresh game process until its first drawn frame. Memory: the peak of 600 frames
-    // of the title, of the map and of the domestic phase, each in a process of its own.
+    // of the title, of the map, of the domestic phase and of a battle in which the heaviest skill
+    // is cast, each in a process of its own, a few times over.
     private static int Startup()
     {
         var data = Directory.CreateTempSubdirectory("tianxia-bench-").FullName;
-        const int runs = 5;
+        const int runs = 5, memoryRuns = 3;
         var wall = new double[runs];
         var inProcess = new double[runs];
         for (var i = 0; i < runs; i++)
@@ -148,11 +149,12 @@ public static class Program
         Console.WriteLine($"start-up of the game to its first drawn frame, {runs} runs:");
         Console.WriteLine($"  process start to exit after frame 1: median {Percentile(wall, 50):F0} ms (best {wall.Min():F0} ms)");
         Console.WriteLine($"  Main to first frame drawn (game's log): median {Percentile(inProcess, 50):F0} ms");
-        Console.WriteLine("peak resident memory over 600 frames:");
-        foreach (var (what, scene) in new[] { ("title", (string?)null), ("map", "Dispatch"), ("domestic phase", "Domestic") })
+        Console.WriteLine($"peak resident memory over 600 frames, {memoryRuns} runs each:");
+        string[][] scenes = [[], ["--scene", "Dispatch"], ["--scene", "Domestic"], ["--scene", "Battle", "--cast", "18"]];
+        foreach (var (what, scene) in new[] { "title", "map", "domestic phase", "battle, skill 18" }.Zip(scenes))
         {
-            string[] args = scene == null ? ["--frames", "600"] : ["--frames", "600", "--scene", scene];
-            Console.WriteLine($"  {what,-15} {LoggedNumber(RunGame(data, args), "peak memory"):F0} MB");
+            var peaks = Enumerable.Range(0, memoryRuns).Select(_ => LoggedNumber(RunGame(data, ["--frames", "600", .. scene]), "peak memory")).ToArray();
+            Console.WriteLine($"  {what,-17} median {Percentile(peaks, 50),4:F0} MB ({peaks.Min():F0} … {peaks.Max():F0})");
         }
         Directory.Delete(data, recursive: true);
         return 0;
