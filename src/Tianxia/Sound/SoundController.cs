@@ -108,12 +108,24 @@ public sealed class SoundController
         Task.Run(() => Make(library, name));
     }
 
+    /// <summary>Ten seconds at the music's rate: a clip this long was mixed on a surface worth collecting at once.</summary>
+    private const int LongClip = 10 * 22050;
+
     private void Make(ISoundSource source, string name)
     {
-        try { source.Make(name); }
+        try
+        {
+            if (source.Make(name).Samples.Length >= LongClip) CollectMixingSurface();
+        }
         catch (Exception e) { Log.Error($"sound \"{name}\" could not be made in advance: {e.Message}"); }
         warming.TryRemove(name, out _);
     }
+
+    // A piece is mixed in floats, twice the size of its finished samples, and that surface is
+    // garbage once the piece is made. Collected now (a few milliseconds), the next piece reuses
+    // its room instead of the heap growing by one surface a piece.
+    private static void CollectMixingSurface() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
 
     private bool IsReady(string name) => !warming.ContainsKey(name);
 
