@@ -10,21 +10,13 @@ namespace Tianxia.Engine;
 /// </summary>
 internal static partial class ProcessMemory
 {
-    /// <summary>Blocks from this size on get pages of their own, returned to the system when freed.</summary>
-    private const int OwnPagesFrom = 256 * 1024;
-
-    private const int MmapThreshold = -3;
-
     private static bool nativeUnavailable = !OperatingSystem.IsLinux();
 
     /// <summary>
-    /// Large native blocks are mapped on their own rather than carved out of the heap: the C
-    /// library otherwise raises that limit as blocks are freed, and the heap keeps every big
-    /// buffer ever freed. Only where the C library offers it (glibc); elsewhere nothing changes.
+    /// A full compacting collection that also returns the freed regions, then the native heap's
+    /// free pages (where the C library can say so: glibc). The heap's own limits are left as they
+    /// are: pages of their own for large blocks would cost every frame that allocates one.
     /// </summary>
-    public static void MapLargeBlocks() => Native(() => mallopt(MmapThreshold, OwnPagesFrom));
-
-    /// <summary>A full compacting collection that also returns the freed regions, then the native heap's free pages.</summary>
     public static void GiveBack()
     {
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
@@ -43,9 +35,6 @@ internal static partial class ProcessMemory
             nativeUnavailable = true;
         }
     }
-
-    [LibraryImport("libc")]
-    private static partial int mallopt(int param, int value);
 
     [LibraryImport("libc")]
     private static partial int malloc_trim(nuint pad);

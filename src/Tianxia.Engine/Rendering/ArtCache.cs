@@ -46,11 +46,7 @@ public sealed class ArtCache
 
     private long uploadedSinceGiveBack;
 
-    internal ArtCache(Platform platform)
-    {
-        this.platform = platform;
-        if (platform.ShowsPictures) ProcessMemory.MapLargeBlocks();
-    }
+    internal ArtCache(Platform platform) => this.platform = platform;
 
     public IArtSource Source
     {
