@@ -132,13 +132,14 @@ public static class Program
 
     // Start-up: a fresh game process until its first drawn frame, first in an empty data folder
     // (every picture painted) and then in one that keeps the pictures of the run before. Memory: the
-    // peak of 600 frames of the title, of the map and of the domestic phase, each in a process of
-    // its own. --game times another build of the game (a published folder's Tianxia, or a Tianxia.dll).
+    // peak of 600 frames of the title, of the map, of the domestic phase and of a battle in which the
+    // heaviest skill is cast, each in a process of its own, a few times over. --game times another
+    // build of the game (a published folder's Tianxia, or a Tianxia.dll).
     private static int Startup(string[] args)
     {
         var game = Option(args, "--game") ?? Path.Combine(AppContext.BaseDirectory, "Tianxia.dll");
         var data = Directory.CreateTempSubdirectory("tianxia-bench-").FullName;
-        const int runs = 7;
+        const int runs = 7, memoryRuns = 3;
         Console.WriteLine($"start-up of {game} to its first drawn frame, {runs} runs each:");
         foreach (var (what, fresh) in new[] { ("first start (empty data folder)", true), ("later start (pictures kept)", false) })
         {
@@ -159,11 +160,12 @@ public static class Program
             Console.WriteLine($"    of which set-up to first frame (game's log):      median {Percentile(inProcess, 50):F0} ms");
             Console.WriteLine($"    process start to exit after frame 1:             median {Percentile(wall, 50):F0} ms");
         }
-        Console.WriteLine("peak resident memory over 600 frames:");
-        foreach (var (what, scene) in new[] { ("title", (string?)null), ("map", "Dispatch"), ("domestic phase", "Domestic") })
+        Console.WriteLine($"peak resident memory over 600 frames, {memoryRuns} runs each:");
+        string[][] scenes = [[], ["--scene", "Dispatch"], ["--scene", "Domestic"], ["--scene", "Battle", "--cast", "18"]];
+        foreach (var (what, scene) in new[] { "title", "map", "domestic phase", "battle, skill 18" }.Zip(scenes))
         {
-            string[] frames = scene == null ? ["--frames", "600"] : ["--frames", "600", "--scene", scene];
-            Console.WriteLine($"  {what,-15} {LoggedNumber(RunGame(game, data, frames), "peak memory"):F0} MB");
+            var peaks = Enumerable.Range(0, memoryRuns).Select(_ => LoggedNumber(RunGame(game, data, ["--frames", "600", .. scene]), "peak memory")).ToArray();
+            Console.WriteLine($"  {what,-17} median {Percentile(peaks, 50),4:F0} MB ({peaks.Min():F0} … {peaks.Max():F0})");
         }
         Directory.Delete(data, recursive: true);
         return 0;

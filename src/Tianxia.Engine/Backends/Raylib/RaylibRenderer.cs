@@ -154,7 +154,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (t.Native is AtlasSlot ready) return ready;
         var slot = atlas.Add(platform.Art.PixelsOf(t));
         t.Native = slot;
-        t.Pixels = null; // the picture lives on the GPU now; keep only its size
+        platform.Art.Uploaded(t);
         uploaded.Add(t);
         return slot;
     }
