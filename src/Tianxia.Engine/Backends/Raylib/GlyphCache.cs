@@ -22,6 +22,9 @@ internal sealed unsafe class GlyphCache(TextSystem text) : IDisposable
 
     public int Count => glyphs.Count;
 
+    /// <summary>Atlas pages the glyphs take now.</summary>
+    public int Pages => atlas.PageCount;
+
     /// <summary>Makes every character of <paramref name="s"/> ready at <paramref name="pixelSize"/>, all missing ones in one pass.</summary>
     public void Prepare(string s, int pixelSize)
     {

@@ -36,8 +36,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         platform.Text.FontChanged += glyphs.Clear;
     }
 
-
     public CanvasTarget Target { get; } = new();
+
+    internal GlyphCache Glyphs => glyphs;
 
     public (int DrawCalls, int TextureSwitches) LastFrameCalls => calls.LastFrame;
 
