@@ -12,7 +12,7 @@ internal readonly record struct Bounds(float Left, float Top, float Right, float
     public static Bounds Turned(Vector2 centre, Vector2 size, float degrees)
     {
         var half = Vector2.Abs(size) / 2;
-        if (degrees % 360 != 0) half = new Vector2(half.Length());
+        if (degrees != 0) half = new Vector2(half.Length());
         return Around(centre, half);
     }
 

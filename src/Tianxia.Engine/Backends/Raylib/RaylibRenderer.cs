@@ -75,7 +75,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawTexture(TextureRef texture, RectF source, Vector2 centre, Vector2 size, float rotation, bool flipX, bool flipY, Color4 tint)
     {
-        Reach(Bounds.Turned(centre, size, rotation));
+        if (text.Count > 0) Reach(Bounds.Turned(centre, size, rotation));
         var slot = Upload(texture);
         var d = slot.Density;
         var src = new Rectangle(slot.X + source.X * d, slot.Y + source.Y * d, (flipX ? -source.Width : source.Width) * d, (flipY ? -source.Height : source.Height) * d);
@@ -86,14 +86,14 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawRect(Vector2 centre, Vector2 size, float rotation, Color4 color)
     {
-        Reach(Bounds.Turned(centre, size, rotation));
+        if (text.Count > 0) Reach(Bounds.Turned(centre, size, rotation));
         calls.Note(atlas.FirstPage.Id, DrawCallCounter.Primitive.Quads);
         DrawRectanglePro(new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, rotation, ToColor(color));
     }
 
     public void DrawCircle(Vector2 centre, float radius, Color4 color)
     {
-        Reach(Bounds.Around(centre, new Vector2(radius)));
+        if (text.Count > 0) Reach(Bounds.Around(centre, new Vector2(radius)));
         calls.Note(atlas.FirstPage.Id, DrawCallCounter.Primitive.Quads);
         DrawCircleV(centre, radius, ToColor(color));
     }
@@ -101,7 +101,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     // raylib draws thick lines as triangles with its own white texture.
     public void DrawLine(Vector2 from, Vector2 to, float width, Color4 color)
     {
-        Reach(Bounds.Around((from + to) / 2, Vector2.Abs(to - from) / 2 + new Vector2(width / 2)));
+        if (text.Count > 0) Reach(Bounds.Around((from + to) / 2, Vector2.Abs(to - from) / 2 + new Vector2(width / 2)));
         calls.Note(Rlgl.GetTextureIdDefault(), DrawCallCounter.Primitive.Triangles);
         DrawLineEx(from, to, width, ToColor(color));
     }
