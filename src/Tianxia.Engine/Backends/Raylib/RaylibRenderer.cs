@@ -24,6 +24,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly Stack<RectF> clips = new();
     private readonly DrawCallCounter calls = new();
     private readonly HeldText<HeldGlyph> text = new();
+    private readonly uint defaultTexture = Rlgl.GetTextureIdDefault();
     private TextureAtlas atlas;
     private float scale = 1;
     private bool noFontReported;
@@ -102,7 +103,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void DrawLine(Vector2 from, Vector2 to, float width, Color4 color)
     {
         if (text.Count > 0) Reach(Bounds.Around((from + to) / 2, Vector2.Abs(to - from) / 2 + new Vector2(width / 2)));
-        calls.Note(Rlgl.GetTextureIdDefault(), DrawCallCounter.Primitive.Triangles);
+        calls.Note(defaultTexture, DrawCallCounter.Primitive.Triangles);
         DrawLineEx(from, to, width, ToColor(color));
     }
 
