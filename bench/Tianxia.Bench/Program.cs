@@ -21,7 +21,7 @@ public static class Program
         var font = Option(args, "--font") ?? Path.Combine(AppContext.BaseDirectory, "Content", "Fonts", "TianxiaKai.ttf");
         switch (args.FirstOrDefault())
         {
-            case "stress": return Stress(font);
+            case "stress": return Option(args, "--screenshot") is { } shot ? StressShot(shot, font) : Stress(font);
             case "startup": return Startup(args[1..]);
             case "headless": return Headless();
             case "gallery" when args.Length > 1: return Gallery(args[1], font);
@@ -38,7 +38,7 @@ public static class Program
             case "battleart-sheet" when args.Length > 1: return BattleArtSheets.Write(args[1], args.Length > 2 ? float.Parse(args[2], CultureInfo.InvariantCulture) : 1);
             case "sheet": return ContactSheet.Run(args[1..]);
             default:
-                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup [--game FILE]|headless|store|dispatch [year|window]|simulate|encounter|sound|battle [headless|window]|battles [one|all|warm|campaign]|battleart|battleart-sheet DIR [ZOOM]|battlegallery PAGE FILE [FRAME]|gallery FILE [--font FILE]|sheet SET FILE");
+                Console.Error.WriteLine("usage: Tianxia.Bench stress [--screenshot FILE]|startup [--game FILE]|headless|store|dispatch [year|window]|simulate|encounter|sound|battle [headless|window]|battles [one|all|warm|campaign]|battleart|battleart-sheet DIR [ZOOM]|battlegallery PAGE FILE [FRAME]|gallery FILE [--font FILE]|sheet SET FILE");
                 return 2;
         }
     }
@@ -70,10 +70,12 @@ public static class Program
         var draw = new double[Measured];
         var gc = GC.CollectionCount(0);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var tally = new DrawCallTally();
         for (var i = 0; i < Measured; i++)
         {
             p.Step();
             var t = p.LastFrame;
+            tally.Add(t);
             work[i] = t.Update + t.Draw;
             update[i] = t.Update;
             draw[i] = t.Draw;
@@ -84,8 +86,22 @@ public static class Program
         Console.WriteLine($"  update + draw submission: median {Percentile(work, 50):F2} ms, 99th percentile {Percentile(work, 99):F2} ms");
         Console.WriteLine($"    of which update median {Percentile(update, 50):F2} ms, draw submission median {Percentile(draw, 50):F2} ms");
         Console.WriteLine($"  including present:        median {Percentile(whole, 50):F2} ms, 99th percentile {Percentile(whole, 99):F2} ms");
+        Console.WriteLine($"  {tally}");
         Console.WriteLine($"  allocated {perFrame:F0} bytes a frame, {GC.CollectionCount(0) - gc} gen-0 collections");
         return 0;
+    }
+
+    // The stress scene's first frame, which moves nothing (its frame time is 0): the same picture
+    // every run, for comparing how the window draws before and after a change.
+    private static int StressShot(string file, string font)
+    {
+        using var p = Window(font);
+        p.Scenes.Register("Stress", StressScene.Build);
+        p.OpenScene("Stress");
+        p.Step();
+        if (p.TrySaveScreenshot(file, out var error)) return 0;
+        Console.Error.WriteLine(error);
+        return 1;
     }
 
     // The stress scene stepped without a window, as tests and the simulator step scenes.
