@@ -44,6 +44,12 @@ public sealed class ArtCache
     /// <summary>After a frame that put this many bytes of pictures on the GPU, the memory that painting them took is given back.</summary>
     internal const long GiveBackAfter = 4 << 20;
 
+    /// <summary>
+    /// A picture this big is given back as soon as it is on the GPU, before the rest of its frame
+    /// (shaders compiled, other pictures painted) adds to the moment it doubles.
+    /// </summary>
+    internal const long GiveBackAtOnce = 16 << 20;
+
     private long uploadedSinceGiveBack;
 
     internal ArtCache(Platform platform) => this.platform = platform;
@@ -143,8 +149,10 @@ public sealed class ArtCache
     /// <summary>The picture is on the GPU: its pixels go, its size stays.</summary>
     internal void Uploaded(TextureRef t)
     {
-        uploadedSinceGiveBack += t.Pixels?.Rgba.LongLength ?? 0;
+        var bytes = t.Pixels?.Rgba.LongLength ?? 0;
         t.Pixels = null;
+        uploadedSinceGiveBack += bytes;
+        if (bytes >= GiveBackAtOnce) GiveBack();
     }
 
     /// <summary>
@@ -154,7 +162,11 @@ public sealed class ArtCache
     /// </summary>
     internal void AfterFrame()
     {
-        if (uploadedSinceGiveBack < GiveBackAfter) return;
+        if (uploadedSinceGiveBack >= GiveBackAfter) GiveBack();
+    }
+
+    private void GiveBack()
+    {
         uploadedSinceGiveBack = 0;
         ProcessMemory.GiveBack();
     }

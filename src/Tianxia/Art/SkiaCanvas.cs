@@ -29,27 +29,56 @@ public static class SkiaCanvas
         var d = DensityFor(width, height, density);
         var pw = Math.Max(1, (int)MathF.Round(width * d));
         var ph = Math.Max(1, (int)MathF.Round(height * d));
-        // Skia draws fastest into premultiplied pixels; the picture is converted once at the end.
-        using var bitmap = new SKBitmap(new SKImageInfo(pw, ph, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.Transparent);
-            if (pw != width || ph != height) canvas.Scale(pw / (float)width, ph / (float)height);
-            draw(canvas);
-        }
+        // Skia draws fastest into premultiplied pixels. It paints straight into the picture's own
+        // array, which is then converted in place a band at a time: a bitmap of Skia's own beside
+        // the array would be a second full copy (20 MB for the map) while the picture is handed over.
         var rgba = new byte[pw * ph * 4];
         var handle = GCHandle.Alloc(rgba, GCHandleType.Pinned);
         try
         {
-            var unpremul = new SKImageInfo(pw, ph, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            if (!bitmap.PeekPixels().ReadPixels(unpremul, handle.AddrOfPinnedObject(), pw * 4))
-                throw new InvalidOperationException($"could not read back a {pw}x{ph} picture");
+            var at = handle.AddrOfPinnedObject();
+            using (var bitmap = new SKBitmap())
+            {
+                if (!bitmap.InstallPixels(new SKImageInfo(pw, ph, SKColorType.Rgba8888, SKAlphaType.Premul), at, pw * 4))
+                    throw new InvalidOperationException($"could not paint a {pw}x{ph} picture");
+                using var canvas = new SKCanvas(bitmap);
+                canvas.Clear(SKColors.Transparent);
+                if (pw != width || ph != height) canvas.Scale(pw / (float)width, ph / (float)height);
+                draw(canvas);
+            }
+            Unpremultiply(at, rgba, pw, ph);
         }
         finally
         {
             handle.Free();
         }
         return new PixelImage(pw, ph, rgba, pw / (float)width);
+    }
+
+    private const int BandRows = 64;
+
+    // Skia's own conversion, band by band through a small buffer, so that every picture keeps
+    // the exact bytes a whole read-back gives.
+    private static void Unpremultiply(nint at, byte[] rgba, int pw, int ph)
+    {
+        var rows = Math.Min(BandRows, ph);
+        var band = new byte[pw * rows * 4];
+        var bandHandle = GCHandle.Alloc(band, GCHandleType.Pinned);
+        try
+        {
+            for (var y = 0; y < ph; y += rows)
+            {
+                var h = Math.Min(rows, ph - y);
+                using var source = new SKPixmap(new SKImageInfo(pw, h, SKColorType.Rgba8888, SKAlphaType.Premul), at + y * pw * 4, pw * 4);
+                if (!source.ReadPixels(new SKImageInfo(pw, h, SKColorType.Rgba8888, SKAlphaType.Unpremul), bandHandle.AddrOfPinnedObject(), pw * 4))
+                    throw new InvalidOperationException($"could not read back a {pw}x{ph} picture");
+                Buffer.BlockCopy(band, 0, rgba, y * pw * 4, h * pw * 4);
+            }
+        }
+        finally
+        {
+            bandHandle.Free();
+        }
     }
 
     /// <summary>The density a picture of this size gets: as asked, but never past <see cref="MaxDensePixels"/> a side, and never below 1.</summary>

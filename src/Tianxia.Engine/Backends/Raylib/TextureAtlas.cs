@@ -86,14 +86,27 @@ internal sealed unsafe class TextureAtlas : IDisposable
         return page;
     }
 
+    // Cleared a band at a time from one small buffer: a full-page image of zeros would be a
+    // second copy of the page in memory for as long as the upload takes (16 MB at full size).
     private static Texture2D ClearTexture(int height)
     {
-        var img = GenImageColor(PageSize, height, new Color(0, 0, 0, 0));
-        var tex = LoadTextureFromImage(img);
-        UnloadImage(img);
+        var tex = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, PageSize, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = PageSize,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        fixed (byte* zeros = ClearBand)
+            for (var y = 0; y < height; y += ClearRows)
+                UpdateTextureRec(tex, new Rectangle(0, y, PageSize, Math.Min(ClearRows, height - y)), zeros);
         SetTextureFilter(tex, TextureFilter.Bilinear);
         return tex;
     }
+
+    private const int ClearRows = 64;
+    private static readonly byte[] ClearBand = new byte[PageSize * ClearRows * 4];
 
     // Doubles the page's height until it holds `rows`; its pixels move along and its slots follow it.
     private void Grow(Page p, int rows)
