@@ -12,12 +12,12 @@ internal readonly record struct Glyph(AtlasSlot? Slot, int Width, int Height, in
 /// does not hold is drawn as '?'. <see cref="Clear"/> forgets them all (a new font or window scale).
 /// Each character drawn is one look-up by size and character, whether the font holds it or not.
 /// </summary>
-internal sealed unsafe class GlyphCache(TextSystem text) : IDisposable
+internal sealed unsafe class GlyphCache(TextSystem text, Func<bool> clipped) : IDisposable
 {
     private readonly Dictionary<long, Glyph> glyphs = new();
     private readonly List<int> missing = new();
     private readonly List<int> shown = new();
-    private TextureAtlas atlas = new();
+    private TextureAtlas atlas = new(clipped);
     private bool unreadableReported;
 
     public int Count => glyphs.Count;
@@ -54,7 +54,7 @@ internal sealed unsafe class GlyphCache(TextSystem text) : IDisposable
     {
         Rlgl.DrawRenderBatchActive(); // queued quads may still use the old pages
         atlas.Dispose();
-        atlas = new TextureAtlas();
+        atlas = new TextureAtlas(clipped);
         glyphs.Clear();
     }
 

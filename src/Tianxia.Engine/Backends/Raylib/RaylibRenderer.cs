@@ -32,7 +32,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer(Platform platform)
     {
         this.platform = platform;
-        glyphs = new GlyphCache(platform.Text);
+        glyphs = new GlyphCache(platform.Text, Clipped);
         atlas = NewAtlas();
         platform.Text.FontChanged += glyphs.Clear;
     }
@@ -194,9 +194,12 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         atlas = NewAtlas();
     }
 
+    // The scissor is on exactly while a clip is pushed.
+    private bool Clipped() => clips.Count > 0;
+
     private TextureAtlas NewAtlas()
     {
-        var a = new TextureAtlas();
+        var a = new TextureAtlas(Clipped);
         a.Grew += UseShapesCorner;
         return a;
     }

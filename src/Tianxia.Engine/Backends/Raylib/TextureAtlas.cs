@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -22,7 +23,7 @@ internal sealed record AtlasSlot(AtlasTexture Holder, float X, float Y, bool Own
 /// so that it holds about what it is given. Big pictures get a texture of their own. The top-left
 /// 4 × 4 of page 0 is white, for raylib's shapes.
 /// </summary>
-internal sealed unsafe class TextureAtlas : IDisposable
+internal sealed unsafe partial class TextureAtlas(Func<bool> clipped) : IDisposable
 {
     public const int PageSize = 2048;
     public const int MaxPacked = 256;
@@ -114,13 +115,34 @@ internal sealed unsafe class TextureAtlas : IDisposable
         var height = p.Texture.Height;
         while (height < rows) height *= 2;
         var bigger = ClearTexture(Math.Min(height, PageSize));
-        var old = LoadImageFromTexture(p.Texture);
-        UpdateTextureRec(bigger, new Rectangle(0, 0, old.Width, old.Height), old.Data);
-        UnloadImage(old);
         Rlgl.DrawRenderBatchActive(); // queued quads may still use the old texture
+        CopyOnGpu(p.Texture, bigger);
         UnloadTexture(p.Texture);
         p.Texture = bigger;
         Grew?.Invoke();
+    }
+
+    private const int GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlColorBufferBit = 0x4000;
+
+    // The old page's rows are blitted into the new one on the GPU: read back to the CPU, they
+    // would be one more copy of the page in memory while it grows. The blit obeys the scissor, so
+    // a clip in force is lifted for it; the frame's own framebuffer is bound again after.
+    private void CopyOnGpu(Texture2D from, Texture2D to)
+    {
+        var drawing = Rlgl.GetActiveFramebuffer();
+        var clip = clipped();
+        if (clip) Rlgl.DisableScissorTest();
+        var read = Rlgl.LoadFramebuffer();
+        var draw = Rlgl.LoadFramebuffer();
+        Rlgl.FramebufferAttach(read, from.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(draw, to.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.BindFramebuffer(GlReadFramebuffer, read);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, draw);
+        BlitFramebuffer(0, 0, from.Width, from.Height, 0, 0, from.Width, from.Height, GlColorBufferBit);
+        Rlgl.UnloadFramebuffer(read); // leaves the textures attached to it alone
+        Rlgl.UnloadFramebuffer(draw);
+        Rlgl.EnableFramebuffer(drawing);
+        if (clip) Rlgl.EnableScissorTest();
     }
 
     private static AtlasSlot Upload(Page page, PixelImage px, int x, int y)
@@ -153,6 +175,10 @@ internal sealed unsafe class TextureAtlas : IDisposable
         own.Add(tex);
         return new AtlasSlot(new AtlasTexture(tex), 0, 0, true, px.Density);
     }
+
+    // Raylib-cs binds this one without its arguments.
+    [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     public void Dispose()
     {
