@@ -7,7 +7,7 @@ namespace Tianxia.Bench;
 
 /// <summary>
 /// Benchmarks of the game, run in the real window (under Xvfb on a server):
-/// <c>dotnet run -c Release --project bench/Tianxia.Bench -- stress|startup|headless|store|dispatch|simulate|sound|battle|gallery FILE [--font FILE]</c>.
+/// <c>dotnet run -c Release --project bench/Tianxia.Bench -- stress|startup [--game FILE]|headless|store|dispatch|simulate|sound|battle|gallery FILE [--font FILE]</c>.
 /// </summary>
 public static class Program
 {
@@ -22,7 +22,7 @@ public static class Program
         switch (args.FirstOrDefault())
         {
             case "stress": return Stress(font);
-            case "startup": return Startup();
+            case "startup": return Startup(args[1..]);
             case "headless": return Headless();
             case "gallery" when args.Length > 1: return Gallery(args[1], font);
             case "store": StoreBench.Run(); return 0;
@@ -38,7 +38,7 @@ public static class Program
             case "battleart-sheet" when args.Length > 1: return BattleArtSheets.Write(args[1], args.Length > 2 ? float.Parse(args[2], CultureInfo.InvariantCulture) : 1);
             case "sheet": return ContactSheet.Run(args[1..]);
             default:
-                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup|headless|store|dispatch [year|window]|simulate|encounter|sound|battle [headless|window]|battles [one|all|warm|campaign]|battleart|battleart-sheet DIR [ZOOM]|battlegallery PAGE FILE [FRAME]|gallery FILE [--font FILE]|sheet SET FILE");
+                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup [--game FILE]|headless|store|dispatch [year|window]|simulate|encounter|sound|battle [headless|window]|battles [one|all|warm|campaign]|battleart|battleart-sheet DIR [ZOOM]|battlegallery PAGE FILE [FRAME]|gallery FILE [--font FILE]|sheet SET FILE");
                 return 2;
         }
     }
@@ -130,39 +130,52 @@ public static class Program
         return 1;
     }
 
-    // Start-up: a fresh game process until its first drawn frame. Memory: the peak of 600 frames
-    // of the title, of the map and of the domestic phase, each in a process of its own.
-    private static int Startup()
+    // Start-up: a fresh game process until its first drawn frame, first in an empty data folder
+    // (every picture painted) and then in one that keeps the pictures of the run before. Memory: the
+    // peak of 600 frames of the title, of the map and of the domestic phase, each in a process of
+    // its own. --game times another build of the game (a published folder's Tianxia, or a Tianxia.dll).
+    private static int Startup(string[] args)
     {
+        var game = Option(args, "--game") ?? Path.Combine(AppContext.BaseDirectory, "Tianxia.dll");
         var data = Directory.CreateTempSubdirectory("tianxia-bench-").FullName;
-        const int runs = 5;
-        var wall = new double[runs];
-        var inProcess = new double[runs];
-        for (var i = 0; i < runs; i++)
+        const int runs = 7;
+        Console.WriteLine($"start-up of {game} to its first drawn frame, {runs} runs each:");
+        foreach (var (what, fresh) in new[] { ("first start (empty data folder)", true), ("later start (pictures kept)", false) })
         {
-            var clock = Stopwatch.StartNew();
-            var log = RunGame(data, "--frames", "1");
-            wall[i] = clock.Elapsed.TotalMilliseconds;
-            inProcess[i] = LoggedNumber(log, "first frame after");
+            var wall = new double[runs];
+            var fromStart = new double[runs];
+            var inProcess = new double[runs];
+            for (var i = 0; i < runs; i++)
+            {
+                if (fresh && Directory.Exists(data)) Directory.Delete(data, recursive: true);
+                var clock = Stopwatch.StartNew();
+                var log = RunGame(game, data, "--frames", "1");
+                wall[i] = clock.Elapsed.TotalMilliseconds;
+                inProcess[i] = LoggedNumber(log, "first frame after");
+                fromStart[i] = LoggedNumber(log, "the process started");
+            }
+            Console.WriteLine($"  {what}:");
+            Console.WriteLine($"    process start to first frame drawn (game's log): median {Percentile(fromStart, 50):F0} ms (best {fromStart.Min():F0} ms)");
+            Console.WriteLine($"    of which set-up to first frame (game's log):      median {Percentile(inProcess, 50):F0} ms");
+            Console.WriteLine($"    process start to exit after frame 1:             median {Percentile(wall, 50):F0} ms");
         }
-        Console.WriteLine($"start-up of the game to its first drawn frame, {runs} runs:");
-        Console.WriteLine($"  process start to exit after frame 1: median {Percentile(wall, 50):F0} ms (best {wall.Min():F0} ms)");
-        Console.WriteLine($"  Main to first frame drawn (game's log): median {Percentile(inProcess, 50):F0} ms");
         Console.WriteLine("peak resident memory over 600 frames:");
         foreach (var (what, scene) in new[] { ("title", (string?)null), ("map", "Dispatch"), ("domestic phase", "Domestic") })
         {
-            string[] args = scene == null ? ["--frames", "600"] : ["--frames", "600", "--scene", scene];
-            Console.WriteLine($"  {what,-15} {LoggedNumber(RunGame(data, args), "peak memory"):F0} MB");
+            string[] frames = scene == null ? ["--frames", "600"] : ["--frames", "600", "--scene", scene];
+            Console.WriteLine($"  {what,-15} {LoggedNumber(RunGame(game, data, frames), "peak memory"):F0} MB");
         }
         Directory.Delete(data, recursive: true);
         return 0;
     }
 
     // Runs the game in the window with its data in <paramref name="data"/>; the lines of its log.
-    private static string[] RunGame(string data, params string[] args)
+    private static string[] RunGame(string game, string data, params string[] args)
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "Tianxia.dll");
-        var psi = new ProcessStartInfo("dotnet", ["exec", game, "--data-dir", data, .. args]) { RedirectStandardError = true };
+        var psi = game.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)
+            ? new ProcessStartInfo("dotnet", ["exec", game, "--data-dir", data, .. args])
+            : new ProcessStartInfo(game, ["--data-dir", data, .. args]);
+        psi.RedirectStandardError = true;
         using var proc = Process.Start(psi)!;
         proc.StandardError.ReadToEnd();
         proc.WaitForExit();
@@ -174,8 +187,9 @@ public static class Program
     {
         var line = log.FirstOrDefault(l => l.Contains(marker));
         if (line == null) return double.NaN;
+        // An older build of the game may log the line without the number: NaN, not a failed bench.
         var words = line[(line.IndexOf(marker, StringComparison.Ordinal) + marker.Length)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        return double.Parse(words[0], CultureInfo.InvariantCulture);
+        return words.Length > 0 && double.TryParse(words[0], CultureInfo.InvariantCulture, out var n) ? n : double.NaN;
     }
 
     // 100 game years of scenario 1 with seed 1, as the simulate tool runs them: 6000 s of play.

@@ -46,6 +46,10 @@ public sealed partial class Platform : IDisposable
     internal readonly List<ParticleEmitter> emitters = new();
     internal readonly List<BoxCollider> colliders = new();
     internal readonly List<Animator> animators = new();
+    // Animators that only count time where no picture is shown; see Animator.
+    internal readonly List<Animator> restingAnimators = new();
+    private float restingDelta = float.NaN;
+    private int restingEdits;
 
     private readonly Dictionary<string, List<SceneObject>> tagged = new(StringComparer.Ordinal);
     private readonly List<Component> pendingAwake = new();
@@ -136,6 +140,12 @@ public sealed partial class Platform : IDisposable
     /// itself once it is done (after asking the player, or saving). Unset: the window just closes.
     /// </summary>
     public Func<bool>? CloseGuard { get; set; }
+
+    /// <summary>
+    /// Gives the window its icon at a few sizes (the system picks the one it shows); headless runs
+    /// have none. It may come after the window opened, so that painting it never delays the first frame.
+    /// </summary>
+    public void SetWindowIcons(IReadOnlyList<PixelImage> icons) => Backend.SetIcons(icons);
 
     /// <summary>The window fills the screen; F11 and Alt+Enter switch it too.</summary>
     public bool FullScreen
@@ -300,15 +310,51 @@ public sealed partial class Platform : IDisposable
         }
     }
 
+    /// <summary>Times the animators have been stepped: a resting one counts the passes it missed.</summary>
+    internal long AnimatorPasses { get; private set; }
+
     private void StepBuiltIns()
     {
         var dt = Time.DeltaTime;
-        for (var i = 0; i < animators.Count; i++)
-            if (animators[i].IsActiveAndEnabled) animators[i].Step(dt);
+        StepAnimators(dt);
         if (ShowsPictures)
             for (var i = 0; i < emitters.Count; i++)
                 if (emitters[i].IsActiveAndEnabled) emitters[i].Step(dt);
         Audio.Step(dt, Time.UnscaledDeltaTime);
+    }
+
+    private void StepAnimators(float dt)
+    {
+        // A resting animator advances by the frame time it fell asleep with, on its controller as it was.
+        if (dt != restingDelta || restingEdits != AnimatorController.Edits)
+        {
+            WakeAnimators();
+            restingDelta = dt;
+            restingEdits = AnimatorController.Edits;
+        }
+        var kept = 0;
+        for (var i = 0; i < animators.Count; i++)
+        {
+            var a = animators[i];
+            if (a.IsActiveAndEnabled) a.Step(dt);
+            if (a.Resting) restingAnimators.Add(a);
+            else animators[kept++] = a;
+        }
+        animators.RemoveRange(kept, animators.Count - kept);
+        AnimatorPasses++;
+    }
+
+    private void WakeAnimators()
+    {
+        var resting = restingAnimators.ToArray();
+        restingAnimators.Clear();
+        foreach (var a in resting) a.Wake();
+    }
+
+    internal void Woken(Animator a)
+    {
+        restingAnimators.Remove(a);
+        animators.Add(a);
     }
 
     /// <summary>Runs an action, logging instead of throwing when errors are not strict.</summary>

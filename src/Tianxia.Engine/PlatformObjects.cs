@@ -193,6 +193,7 @@ public sealed partial class Platform
         RemoveGone(emitters);
         RemoveGone(colliders);
         RemoveGone(animators);
+        RemoveGone(restingAnimators);
         RemoveGone(Audio.players);
         RemoveGone(pendingStart);
         RemoveGone(updaters);

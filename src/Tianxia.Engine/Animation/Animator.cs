@@ -9,7 +9,9 @@ namespace Tianxia.Engine;
 /// the fraction of the current loop for a looping clip. <see cref="Crossed"/> tells whether the last
 /// step went past a point (for "the blow lands at 50 %").
 /// On a platform that shows no pictures the clock, the state and the transitions run the same and
-/// only the picture is left alone.
+/// only the picture is left alone; there an animator that only counts time (no transition can
+/// hold before something changes) rests out of the frame's loop, and counts the frames it missed,
+/// one step at a time as before, when it is read or changed.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -24,12 +26,20 @@ public sealed class Animator : Component
     // only one that waits for the clip's time can hold now. -1: look at them all.
     private int settledAt = -1;
     private bool showsPictures = true;
+    private float speed = 1;
+    // Resting: the clock advances by restingAdvance each animator pass after restingAfter.
+    private bool resting;
+    private long restingAfter;
+    // The last pass it would have been stepped in: a destroyed one stops counting.
+    private long restingUntil = long.MaxValue;
+    private double restingAdvance;
 
     public AnimatorController? Controller
     {
         get => controller;
         set
         {
+            Wake();
             controller = value;
             values = new int[value?.ParameterCount ?? 0];
             for (var i = 0; i < values.Length; i++) values[i] = value!.DefaultOf(i);
@@ -38,7 +48,15 @@ public sealed class Animator : Component
     }
 
     /// <summary>Playback speed factor; 0 stops the animation where it is.</summary>
-    public float Speed { get; set; } = 1;
+    public float Speed
+    {
+        get => speed;
+        set
+        {
+            Wake();
+            speed = value;
+        }
+    }
 
     public string CurrentState => state?.Name ?? "";
 
@@ -47,16 +65,31 @@ public sealed class Animator : Component
     public bool IsInState(string name) => state != null && state.Name == name;
 
     /// <summary>Elapsed / length of the current state: may exceed 1 for a finished one-shot clip; within [0, 1) for a looping clip.</summary>
-    public float NormalizedTime => (float)Wrap(Unwrapped(elapsed));
+    public float NormalizedTime
+    {
+        get
+        {
+            CatchUp();
+            return (float)Wrap(Unwrapped(elapsed));
+        }
+    }
 
     /// <summary>The normalised time before the last step, measured the same way.</summary>
-    public float PreviousNormalizedTime => (float)Wrap(Unwrapped(previous));
+    public float PreviousNormalizedTime
+    {
+        get
+        {
+            CatchUp();
+            return (float)Wrap(Unwrapped(previous));
+        }
+    }
 
     /// <summary>Whether the last animation step went from below <paramref name="point"/> to at or past it
     /// (for a looping clip: past that point of any loop).</summary>
     public bool Crossed(float point)
     {
         if (state == null) return false;
+        CatchUp();
         var a = Unwrapped(previous);
         var b = Unwrapped(elapsed);
         if (state.Clip.Loop) return Math.Floor(b - point) > Math.Floor(a - point);
@@ -73,6 +106,7 @@ public sealed class Animator : Component
 
     private void SetValue(int index, int value)
     {
+        Wake();
         values[index] = value;
         settledAt = -1;
     }
@@ -83,6 +117,7 @@ public sealed class Animator : Component
     public void Play(string stateName, float normalizedTime = 0)
     {
         if (controller == null) throw new InvalidOperationException($"animator on {Name} has no controller");
+        Wake();
         Enter(controller.State(stateName));
         elapsed = previous = normalizedTime * state!.Clip.Length;
         ShowFrame();
@@ -93,9 +128,50 @@ public sealed class Animator : Component
         if (state == null) return;
         if (settledAt != controller!.Revision || state.HasTimedTransition) TakeTransition();
         previous = elapsed;
-        var advance = (double)scaledDeltaTime * Speed * state.Speed;
+        var advance = (double)scaledDeltaTime * speed * state.Speed;
         if (advance > 0) elapsed += advance;
-        ShowFrame();
+        if (showsPictures) ShowFrame();
+        // Until something changes only the clock moves; an animator that would be told when it
+        // stops being active may rest.
+        else if (settledAt == controller.Revision && !state.HasTimedTransition && EnableNotified) Rest(advance);
+    }
+
+    internal bool Resting => resting;
+
+    private void Rest(double advance)
+    {
+        resting = true;
+        restingAdvance = advance;
+        restingAfter = Platform.AnimatorPasses;
+    }
+
+    /// <summary>Counts the passes missed while resting, as the steps would have, and rests on.</summary>
+    private void CatchUp()
+    {
+        if (!resting) return;
+        var upTo = Math.Min(Platform.AnimatorPasses - 1, restingUntil);
+        for (var i = restingAfter; i < upTo; i++)
+        {
+            previous = elapsed;
+            if (restingAdvance > 0) elapsed += restingAdvance;
+        }
+        restingAfter = upTo;
+    }
+
+    /// <summary>Back into the frame's loop, caught up, before anything but the clock changes.</summary>
+    internal void Wake()
+    {
+        if (!resting) return;
+        CatchUp();
+        resting = false;
+        if (!IsDestroyed) Platform.Woken(this);
+    }
+
+    protected override void OnDisable()
+    {
+        // Going with its scene, it is not caught up unless somebody still reads it.
+        if (DestroyRequested && resting) restingUntil = Platform.AnimatorPasses - 1;
+        else Wake();
     }
 
     private void TakeTransition()

@@ -107,7 +107,14 @@ public sealed class AnimatorController
     /// <summary>Counts changes to the transitions, so that animators know when to look at all of them again.</summary>
     internal int Revision { get; private set; }
 
-    internal void Changed() => Revision++;
+    internal void Changed()
+    {
+        Revision++;
+        Edits++;
+    }
+
+    /// <summary>Changes to any controller so far: animators resting on one wake when it moves.</summary>
+    internal static int Edits { get; private set; }
 
     public AnimatorController AddInt(string name, int defaultValue = 0)
     {

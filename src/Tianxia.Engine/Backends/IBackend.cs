@@ -19,6 +19,9 @@ internal interface IBackend : IDisposable
     /// <summary>The window fills the screen (headless: only remembered).</summary>
     bool FullScreen { get; set; }
 
+    /// <summary>The window's icon; a backend without a window has none.</summary>
+    void SetIcons(IReadOnlyList<PixelImage> icons) { }
+
     /// <summary>Null when nothing is drawn (headless).</summary>
     IRenderer? Renderer { get; }
 

@@ -46,6 +46,9 @@ public abstract class Component
 
     public bool IsActiveAndEnabled => enabled && owner != null && owner.ActiveInHierarchy && !IsDestroyed;
 
+    /// <summary>Told it is enabled: it will be told by <see cref="OnDisable"/> when that ends.</summary>
+    internal bool EnableNotified => enableNotified;
+
     protected GameTime Time => Platform.Time;
     protected GameInput Input => Platform.Input;
     protected SceneManager Scenes => Platform.Scenes;

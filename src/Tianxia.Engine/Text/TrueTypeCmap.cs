@@ -82,6 +82,7 @@ public static class TrueTypeCmap
         for (var i = 0; i < n; i++)
         {
             var rec = 12 + 16 * i;
+            if (rec + 16 > f.Length) throw new InvalidDataException("the font file is cut short");
             if (f.Slice(rec, 4).SequenceEqual(tag)) return (int)U32(f, rec + 8);
         }
         throw new InvalidDataException($"the font has no {System.Text.Encoding.ASCII.GetString(tag)} table");

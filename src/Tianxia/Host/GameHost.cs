@@ -44,11 +44,14 @@ internal static class GameHost
             return 2;
         }
         Log.Open(GameFiles.InData("tianxia.log"), options.Verbose);
+        StartupTrace.Mark("data folder ready, log open");
         var recent = RecentLog.Follow();
         Log.Info($"{GameVersion.Banner} starting {DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)} on {GameVersion.Platform}; data in {GameFiles.DataDirectory}");
         if (options.Seed is { } seed) GameRandom.Source = new SeededRandom(seed);
         Skills.Scene.SkillGallery.Skill = options.Cast;
+        Skills.Scene.SkillGallery.Close = options.Close;
 
+        var early = GameSetup.Begin(window: !options.Headless);
         Platform platform;
         try
         {
@@ -57,7 +60,6 @@ internal static class GameHost
                 : Platform.CreateWindow(new WindowOptions
                 {
                     FullScreen = options.FullScreen,
-                    Icons = IconCommand.WindowIcons(),
                     FixedFrameTime = script != null ? ScriptFrameTime : 0,
                 });
         }
@@ -68,16 +70,23 @@ internal static class GameHost
             return 1;
         }
         using var _ = platform;
-        GameSetup.Configure(platform);
+        StartupTrace.Mark("window open");
+        GameSetup.Configure(platform, early);
 
         var first = options.Scene ?? platform.Scenes.Names.FirstOrDefault();
         if (first == null || !platform.Scenes.Has(first))
             return Program.UsageError($"there is no scene \"{first}\" (scenes: {string.Join(", ", platform.Scenes.Names)})");
         platform.OpenScene(first);
+        StartupTrace.Mark($"scene {first} built");
         script?.Attach(platform);
         platform.FrameFinished += frame =>
         {
-            if (frame == 1) Log.Info($"first frame after {clock.ElapsedMilliseconds} ms");
+            if (frame != 1) return;
+            var t = platform.LastFrame;
+            StartupTrace.Mark($"first frame: update {t.Update:F1} ms, draw {t.Draw:F1} ms, present {t.Present:F1} ms");
+            StartupTrace.Flush();
+            Log.Info($"first frame after {clock.ElapsedMilliseconds} ms of set-up; the process started {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms before");
+            if (!options.Headless) platform.SetWindowIcons(IconCommand.WindowIcons(platform.Art.Source));
         };
 
         var crashed = CrashGuard.Run(platform, options.Frames, GameFiles.DataDirectory, recent, GameSetup.BeforeCrashReport);

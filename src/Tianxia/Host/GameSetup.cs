@@ -34,17 +34,54 @@ internal static class GameSetup
         return written.Succeeded ? "automatic record: written" : $"automatic record: {written.Message}";
     }
 
-    public static void Configure(Platform platform)
+    /// <summary>
+    /// What the player sees first, the title's pictures and the window's icon: read from the data
+    /// folder's cache, or painted once and kept there.
+    /// </summary>
+    public static IEnumerable<string> StartPictures =>
+        [Pictures.TitleBackground, Pictures.TitleLogo, Pictures.Button, .. IconCommand.WindowIconNames];
+
+    /// <summary>What is begun on workers before the window opens, and taken up once it is open.</summary>
+    internal sealed record EarlyWork(Task<PictureCache> Art, Task<(byte[] Ttf, int[] Codepoints)> Font);
+
+    /// <summary>
+    /// Gathers the painters, starts the first pictures and reads the font on workers while the
+    /// window opens, so that the first frame waits for none of them.
+    /// </summary>
+    public static EarlyWork Begin(bool window)
+    {
+        var folder = GameFiles.InData("cache");
+        var build = typeof(GameSetup).Assembly.ManifestModule.ModuleVersionId;
+        var art = Task.Run(() =>
+        {
+            var cache = new PictureCache(new ArtLibrary(), folder, StartPictures, build);
+            // Pictures are painted at 1 pixel a unit until the window has shown its first frame.
+            if (window) cache.StartEarly(density: 1);
+            return cache;
+        });
+        var font = Task.Run(() =>
+        {
+            var ttf = File.ReadAllBytes(FontPath);
+            return (ttf, TrueTypeCmap.Codepoints(ttf));
+        });
+        return new EarlyWork(art, font);
+    }
+
+    public static void Configure(Platform platform, EarlyWork early)
     {
         platform.Scenes.RegisterAll(SceneTable.All);
-        platform.Art.Source = new ArtLibrary();
-        // The title's pictures take longest to paint: they are painted while the rest is set up.
-        platform.Art.PaintAhead(Pictures.TitleBackground, Pictures.TitleLogo);
-        LoadFont(platform);
+        StartupTrace.Mark("scenes registered");
+        platform.Art.Source = early.Art.Result;
+        StartupTrace.Mark("painters gathered");
+        LoadFont(platform, early.Font);
+        StartupTrace.Mark("font loaded");
         ConnectGameState();
+        StartupTrace.Mark("game state connected");
         UseSounds(platform);
+        StartupTrace.Mark("sounds started");
         AdControl.Configure(new NullAdPlatform(), AdSettings.LoadDefault());
         UseSettings(platform);
+        StartupTrace.Mark("settings applied");
     }
 
     // The player's settings hold from the first frame, F11 is remembered like the settings' own
@@ -87,7 +124,7 @@ internal static class GameSetup
         SoundController.Instance.WarmUp(sounds, titleFirst);
     }
 
-    private static void LoadFont(Platform platform)
+    private static void LoadFont(Platform platform, Task<(byte[] Ttf, int[] Codepoints)> font)
     {
         if (!File.Exists(FontPath))
         {
@@ -96,7 +133,8 @@ internal static class GameSetup
         }
         try
         {
-            platform.Text.SetFont(File.ReadAllBytes(FontPath));
+            var (ttf, codepoints) = font.GetAwaiter().GetResult();
+            platform.Text.SetFont(ttf, codepoints);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {

@@ -20,6 +20,9 @@ internal sealed record HostOptions
     /// <summary>With --scene Battle: the player's general casts this skill as soon as the field opens.</summary>
     public int? Cast { get; init; }
 
+    /// <summary>With --cast: the caster stands close before the enemy general, for the skills that need him near.</summary>
+    public bool Close { get; init; }
+
     public bool FullScreen { get; init; }
 
     /// <summary>Print the version and stop.</summary>
@@ -38,6 +41,7 @@ internal sealed record HostOptions
           --verbose          copy the log to stderr
           --input FILE       replay a script of pointer and key actions
           --cast N           in the scene Battle, cast skill N (0 … 49) at once
+          --close            with --cast, the caster stands close before the enemy general
           --version          print the version and stop
         """;
 
@@ -61,10 +65,13 @@ internal sealed record HostOptions
                 "--data-dir" => o with { DataDir = NonEmpty(a, Value()) },
                 "--input" => o with { InputFile = NonEmpty(a, Value()) },
                 "--cast" => o with { Cast = SkillIndex(a, Value()) },
+                "--close" => o with { Close = true },
                 _ => throw new UsageException($"unknown option \"{a}\""),
             };
         }
         if (o.ShowVersion) return o;
+        if (o.Close && o.Cast == null)
+            throw new UsageException("--close goes with --cast N: it places the generals for the skill cast");
         if (o.Headless && o.Frames == 0)
             throw new UsageException("--headless needs --frames N: a headless run has no window to close");
         if (o.Headless && o.FullScreen)

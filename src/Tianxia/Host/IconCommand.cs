@@ -28,13 +28,15 @@ internal static class IconCommand
         }
     }
 
-    /// <summary>The window's icon at the sizes task bars and window lists pick from; none when the font is missing.</summary>
-    public static IReadOnlyList<Engine.PixelImage> WindowIcons()
+    /// <summary>The sizes of the window's icon that task bars and window lists pick from.</summary>
+    public static IEnumerable<string> WindowIconNames => new[] { 32, 64, 256 }.Select(size => GameIconPainter.NameOf(size));
+
+    /// <summary>The window's icon at <see cref="WindowIconNames"/>; none when the font is missing.</summary>
+    public static IReadOnlyList<Engine.PixelImage> WindowIcons(Engine.IArtSource art)
     {
-        var painter = new GameIconPainter();
         try
         {
-            return [.. new[] { 32, 64, 256 }.Select(size => painter.Paint(GameIconPainter.NameOf(size)))];
+            return [.. WindowIconNames.Select(name => art.Paint(name))];
         }
         catch (Exception e) when (e is IOException or InvalidDataException)
         {

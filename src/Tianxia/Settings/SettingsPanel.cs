@@ -141,6 +141,10 @@ public sealed class SettingsPanel : Component
     {
         var shade = UiKit.Shade(parent, PanelName + "Shade");
         var root = UiKit.Panel(parent, PanelName, Vector2.Zero, Size).SceneObject;
+        // Hidden before the controller is added: made during play (the title makes it when first
+        // opened), it must not show itself before its rows exist.
+        shade.SetActive(false);
+        root.SetActive(false);
         var ctl = root.Add<SettingsPanel>();
         ctl.shade = shade;
         UiKit.Title(root, "Title", TitleText, new Vector2(0, Size.Y / 2 - 50), 300);
@@ -155,8 +159,6 @@ public sealed class SettingsPanel : Component
         ctl.keepSpeed = TickButton.Create(root, "KeepSpeed", s.KeepMapSpeed.Name, new Vector2(-30, ticks - RowStep), 400, ctl.OnKeepSpeed);
         ctl.typing = TypingRow(root, s.Typing.Name, ticks - 2 * RowStep, ctl.OnTyping);
         UiKit.BackButton(root, new Vector2(0, -Size.Y / 2 + 50), ctl.Close);
-        shade.SetActive(false);
-        root.SetActive(false);
         return ctl;
     }
 

@@ -79,9 +79,12 @@ internal static class SimulateCommand
             GameRandom.Source = new SeededRandom(options.Seed);
             using var platform = Platform.CreateHeadless(new HeadlessOptions { FrameTime = 1f / FramesPerSecond, ShowPictures = false });
             platform.Scenes.RegisterAll(SceneTable.All);
-            platform.Art.Source = new ArtLibrary();
             platform.Audio.Source = new SilentSounds();
+            // Finding the painters (by reflection, each made once) takes longer than reading the
+            // scenario: done meanwhile. Nothing asks for a picture before the first scene.
+            var art = Task.Run(() => new ArtLibrary());
             StartGame();
+            platform.Art.Source = art.GetAwaiter().GetResult();
             var store = Informations.Instance;
             var firstYear = Controller.historyTime;
             // Checked before the first move too, so that zero years checks a record without playing.

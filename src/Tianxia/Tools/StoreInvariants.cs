@@ -35,8 +35,8 @@ public static class StoreInvariants
             var city = s.cities![c];
             if (!In(city.king, -1, kings)) return $"city {c}: king {city.king} out of range";
             if (!In(city.prefect, -1, generals - 1)) return $"city {c}: prefect {city.prefect} out of range";
-            foreach (int g in city.generals.Concat(city.prisons))
-                if (!In(g, 0, generals - 1)) return $"city {c}: general {g} out of range";
+            if ((OutOfRange(city.generals, generals) ?? OutOfRange(city.prisons, generals)) is { } g)
+                return $"city {c}: general {g} out of range";
         }
         for (int g = 0; g < generals; g++)
         {
@@ -56,9 +56,16 @@ public static class StoreInvariants
             if (!In(army.cityFrom, -1, cities - 1) || !In(army.cityTo, -1, cities - 1))
                 return $"army {a}: cities {army.cityFrom} -> {army.cityTo} out of range";
             if (!In(army.commander, -1, generals - 1)) return $"army {a}: commander {army.commander} out of range";
-            foreach (int g in army.generals.Concat(army.prisons))
-                if (!In(g, 0, generals - 1)) return $"army {a}: general {g} out of range";
+            if ((OutOfRange(army.generals, generals) ?? OutOfRange(army.prisons, generals)) is { } g)
+                return $"army {a}: general {g} out of range";
         }
+        return null;
+    }
+
+    private static int? OutOfRange(List<int> generals, int count)
+    {
+        foreach (int g in generals)
+            if (!In(g, 0, count - 1)) return g;
         return null;
     }
 
@@ -66,10 +73,11 @@ public static class StoreInvariants
     // (unless he is held prisoner), and his record says the same as the list.
     private static string? Places(Informations s, IReadOnlyDictionary<int, int> taken)
     {
-        var place = new string?[s.generalNum];
-        string? Put(int g, string where)
+        // Where each general was found, named only when one turns up twice.
+        var place = new Place[s.generalNum];
+        string? Put(int g, Place where)
         {
-            if (place[g] is { } first) return $"general {g} is in two places: {first} and {where}";
+            if (place[g].Where != Where.Nowhere) return $"general {g} is in two places: {place[g]} and {where}";
             place[g] = where;
             return null;
         }
@@ -80,14 +88,14 @@ public static class StoreInvariants
             foreach (int g in city.generals)
             {
                 var gi = s.generals![g];
-                if (Put(g, $"the generals of city {c}") is { } twice) return twice;
+                if (Put(g, new Place(Where.CityGenerals, c)) is { } twice) return twice;
                 if (gi.city != c || gi.king != city.king || !Free(gi, g, taken))
                     return $"general {g} is among the generals of city {c} (king {city.king}) but has city {gi.city}, king {gi.king}, prisonerIdx {gi.prisonerIdx}";
             }
             foreach (int g in city.prisons)
             {
                 var gi = s.generals![g];
-                if (Put(g, $"the prisons of city {c}") is { } twice) return twice;
+                if (Put(g, new Place(Where.CityPrisons, c)) is { } twice) return twice;
                 if (gi.city != c || gi.prisonerIdx != city.king)
                     return $"general {g} is a prisoner in city {c} (king {city.king}) but has city {gi.city}, prisonerIdx {gi.prisonerIdx}";
             }
@@ -103,14 +111,14 @@ public static class StoreInvariants
             foreach (int g in army.generals)
             {
                 var gi = s.generals![g];
-                if (Put(g, $"the generals of army {a}") is { } twice) return twice;
+                if (Put(g, new Place(Where.ArmyGenerals, a)) is { } twice) return twice;
                 if (gi.city != -1 || gi.king != army.king || !Free(gi, g, taken))
                     return $"general {g} marches in army {a} (king {army.king}) but has city {gi.city}, king {gi.king}, prisonerIdx {gi.prisonerIdx}";
             }
             foreach (int g in army.prisons)
             {
                 var gi = s.generals![g];
-                if (Put(g, $"the prisoners of army {a}") is { } twice) return twice;
+                if (Put(g, new Place(Where.ArmyPrisoners, a)) is { } twice) return twice;
                 if (gi.city != -1 || gi.prisonerIdx != army.king)
                     return $"general {g} is a prisoner of army {a} (king {army.king}) but has city {gi.city}, prisonerIdx {gi.prisonerIdx}";
             }
@@ -120,39 +128,74 @@ public static class StoreInvariants
         for (int g = 0; g < s.generalNum; g++)
         {
             var gi = s.generals![g];
-            if (gi.king != -1 && place[g] == null) return $"general {g} serves king {gi.king} but is in no city and no army";
+            if (gi.king != -1 && place[g].Where == Where.Nowhere) return $"general {g} serves king {gi.king} but is in no city and no army";
         }
         return null;
+    }
+
+    private enum Where : byte { Nowhere, CityGenerals, CityPrisons, ArmyGenerals, ArmyPrisoners }
+
+    private readonly record struct Place(Where Where, int Index)
+    {
+        public override string ToString() => Where switch
+        {
+            Where.CityGenerals => $"the generals of city {Index}",
+            Where.CityPrisons => $"the prisons of city {Index}",
+            Where.ArmyGenerals => $"the generals of army {Index}",
+            _ => $"the prisoners of army {Index}",
+        };
     }
 
     // Every king's lists hold exactly what the records say he owns (the fallen hold nothing).
     private static string? OwnerLists(Informations s, IReadOnlyDictionary<int, int> taken)
     {
+        // What the records say each king owns, in index order; -1 (nobody) owns nothing.
+        var owned = OwnersLists(s.kingNum, s.cityNum, c => s.cities![c].king);
+        var serving = OwnersLists(s.kingNum, s.generalNum, g => Free(s.generals![g], g, taken) ? s.generals[g].king : -1);
+        var sorted = new List<int>();
         for (int k = 0; k <= s.kingNum; k++)
         {
             var king = s.kings![k];
-            var owned = Enumerable.Range(0, s.cityNum).Where(c => s.cities![c].king == k);
-            if (!king.cities.Order().SequenceEqual(owned))
-                return $"king {k}: cities [{string.Join(",", king.cities)}] but owns [{string.Join(",", owned)}]";
-            var serving = Enumerable.Range(0, s.generalNum).Where(g => s.generals![g].king == k && Free(s.generals[g], g, taken));
-            if (!king.generals.Order().SequenceEqual(serving))
-                return $"king {k}: generals [{string.Join(",", king.generals.Order())}] but served by [{string.Join(",", serving)}]";
+            if (!SameOnceSorted(king.cities, owned[k], sorted))
+                return $"king {k}: cities [{string.Join(",", king.cities)}] but owns [{string.Join(",", owned[k])}]";
+            if (!SameOnceSorted(king.generals, serving[k], sorted))
+                return $"king {k}: generals [{string.Join(",", king.generals.Order())}] but served by [{string.Join(",", serving[k])}]";
         }
         return null;
+    }
+
+    private static List<int>[] OwnersLists(int kings, int count, Func<int, int> ownerOf)
+    {
+        var lists = new List<int>[kings + 1];
+        for (int k = 0; k <= kings; k++) lists[k] = [];
+        for (int i = 0; i < count; i++)
+        {
+            int owner = ownerOf(i);
+            if (owner >= 0 && owner <= kings) lists[owner].Add(i);
+        }
+        return lists;
+    }
+
+    private static bool SameOnceSorted(List<int> list, List<int> expected, List<int> scratch)
+    {
+        if (list.Count != expected.Count) return false;
+        scratch.Clear();
+        scratch.AddRange(list);
+        scratch.Sort();
+        return scratch.SequenceEqual(expected);
     }
 
     // Every value within the bounds the rules keep and the readers check (one table for both).
     private static string? Clamps(Informations s)
     {
         for (int k = 0; k < s.kingNum; k++)
-            if (Outside(s.kings![k].active, Limits.Flag, $"king {k}: active") is { } broken) return broken;
+            if (Outside(s.kings![k].active, Limits.Flag, "king", k, "active") is { } broken) return broken;
         for (int c = 0; c < s.cityNum; c++)
         {
             var city = s.cities![c];
-            string who = $"city {c}:";
-            var broken = Outside(city.money, Limits.Money, $"{who} money") ?? Outside(city.population, Limits.Population, $"{who} population")
-                ?? Outside(city.defense, Limits.Defense, $"{who} defense") ?? Outside(city.reservistMax, Limits.Reservist, $"{who} reservistMax")
-                ?? Outside(city.reservist, Limits.Reservist with { Max = city.reservistMax }, $"{who} reservist");
+            var broken = Outside(city.money, Limits.Money, "city", c, "money") ?? Outside(city.population, Limits.Population, "city", c, "population")
+                ?? Outside(city.defense, Limits.Defense, "city", c, "defense") ?? Outside(city.reservistMax, Limits.Reservist, "city", c, "reservistMax")
+                ?? Outside(city.reservist, Limits.Reservist with { Max = city.reservistMax }, "city", c, "reservist");
             if (broken != null) return broken;
         }
         for (int g = 0; g < s.generalNum; g++)
@@ -160,7 +203,7 @@ public static class StoreInvariants
         for (int a = 0; a < s.armys.Count; a++)
         {
             var army = s.armys[a];
-            if (Outside(army.money, Limits.Money, $"army {a}: money") is { } broken) return broken;
+            if (Outside(army.money, Limits.Money, "army", a, "money") is { } broken) return broken;
             if (!(army.timeTick >= 0 && army.timeTick <= Limits.ArmyTimeMax)) return $"army {a}: timeTick {army.timeTick} outside 0..{Limits.ArmyTimeMax}";
         }
         return null;
@@ -168,19 +211,20 @@ public static class StoreInvariants
 
     private static string? GeneralClamps(int g, GeneralInfo gi)
     {
-        string who = $"general {g}:";
-        return Outside(gi.active, Limits.Flag, $"{who} active") ?? Outside(gi.loyalty, Limits.Loyalty, $"{who} loyalty")
-            ?? Outside(gi.strength, Limits.Stat, $"{who} strength") ?? Outside(gi.intellect, Limits.Stat, $"{who} intellect")
-            ?? Outside(gi.experience, Limits.Experience, $"{who} experience") ?? Outside(gi.level, Limits.Level, $"{who} level")
-            ?? Outside(gi.healthMax, Limits.Stat, $"{who} healthMax") ?? Outside(gi.healthCur, Limits.Stat with { Max = gi.healthMax }, $"{who} healthCur")
-            ?? Outside(gi.manaMax, Limits.Stat, $"{who} manaMax") ?? Outside(gi.manaCur, Limits.Stat with { Max = gi.manaMax }, $"{who} manaCur")
-            ?? Outside(gi.soldierMax, Limits.Troops, $"{who} soldierMax") ?? Outside(gi.soldierCur, Limits.Troops with { Max = gi.soldierMax }, $"{who} soldierCur")
-            ?? Outside(gi.knightMax, Limits.Troops, $"{who} knightMax") ?? Outside(gi.knightCur, Limits.Troops with { Max = gi.knightMax }, $"{who} knightCur")
-            ?? Outside(gi.escape, Limits.Escape, $"{who} escape");
+        const string who = "general";
+        return Outside(gi.active, Limits.Flag, who, g, "active") ?? Outside(gi.loyalty, Limits.Loyalty, who, g, "loyalty")
+            ?? Outside(gi.strength, Limits.Stat, who, g, "strength") ?? Outside(gi.intellect, Limits.Stat, who, g, "intellect")
+            ?? Outside(gi.experience, Limits.Experience, who, g, "experience") ?? Outside(gi.level, Limits.Level, who, g, "level")
+            ?? Outside(gi.healthMax, Limits.Stat, who, g, "healthMax") ?? Outside(gi.healthCur, Limits.Stat with { Max = gi.healthMax }, who, g, "healthCur")
+            ?? Outside(gi.manaMax, Limits.Stat, who, g, "manaMax") ?? Outside(gi.manaCur, Limits.Stat with { Max = gi.manaMax }, who, g, "manaCur")
+            ?? Outside(gi.soldierMax, Limits.Troops, who, g, "soldierMax") ?? Outside(gi.soldierCur, Limits.Troops with { Max = gi.soldierMax }, who, g, "soldierCur")
+            ?? Outside(gi.knightMax, Limits.Troops, who, g, "knightMax") ?? Outside(gi.knightCur, Limits.Troops with { Max = gi.knightMax }, who, g, "knightCur")
+            ?? Outside(gi.escape, Limits.Escape, who, g, "escape");
     }
 
-    private static string? Outside(int value, Limit limit, string what) =>
-        limit.Contains(value) ? null : $"{what} {value} outside {limit.Min}..{limit.Max}";
+    // The message is made only for a value that is outside: this runs for every record every month.
+    private static string? Outside(int value, Limit limit, string kind, int index, string field) =>
+        limit.Contains(value) ? null : $"{kind} {index}: {field} {value} outside {limit.Min}..{limit.Max}";
 
     private static bool In(int value, int min, int max) => value >= min && value <= max;
 }

@@ -22,6 +22,7 @@ public sealed class HostTests : IDisposable
         var o = HostOptions.Parse(["--headless", "--frames", "120", "--scene", "Battle", "--seed", "7", "--data-dir", dir, "--verbose", "--input", "a.txt"]);
         Assert.Equal(new HostOptions { Headless = true, Frames = 120, Scene = "Battle", Seed = 7, DataDir = dir, Verbose = true, InputFile = "a.txt" }, o);
         Assert.Equal(unchecked((ulong)-3L), HostOptions.Parse(["--seed", "-3"]).Seed);
+        Assert.Equal(new HostOptions { Cast = 47, Close = true }, HostOptions.Parse(["--cast", "47", "--close"]));
     }
 
     [Theory]
@@ -35,6 +36,7 @@ public sealed class HostTests : IDisposable
     [InlineData("--headless", "--frames", "3", "--screenshot", "t.png")]
     [InlineData("--headless", "--frames", "3", "--fullscreen")]
     [InlineData("--headless")]
+    [InlineData("--scene", "Battle", "--close")]
     public void BadCommandLinesAreRefused(params string[] args) =>
         Assert.Throws<UsageException>(() => HostOptions.Parse(args));
 

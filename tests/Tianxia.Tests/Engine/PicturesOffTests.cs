@@ -8,8 +8,10 @@ namespace Tianxia.Tests.Engine;
 /// </summary>
 public class PicturesOffTests : EngineTest
 {
-    // What the rules can read of one animator over 200 frames of parameter changes, speed changes and jumps.
-    private static (List<string> Seen, SpriteRenderer Sprite, ParticleEmitter Sparks) Play(bool pictures)
+    // What the rules can read of one animator over 200 frames of parameter changes, speed changes,
+    // jumps, pauses and hiding, read every frame or only now and then (an animator that only counts
+    // time may rest between reads where no picture is shown).
+    private static (List<string> Seen, SpriteRenderer Sprite, ParticleEmitter Sparks, int Rested) Play(bool pictures, int readEvery = 1)
     {
         using var p = Platform.CreateHeadless(new HeadlessOptions { ShowPictures = pictures });
         p.Art.Source = new FakeArt(AnimatorTests.Frames);
@@ -19,31 +21,47 @@ public class PicturesOffTests : EngineTest
         var anim = body.Add<Animator>();
         anim.Controller = AnimatorTests.General();
         var seen = new List<string>();
+        var rested = 0;
         for (var f = 1; f <= 200; f++)
         {
             switch (f)
             {
                 case 10: anim.SetInteger("Index", 3); break;
                 case 50: anim.SetInteger("Index", 9); anim.SetTrigger("Hit"); break;
+                case 60: body.SetActive(false); break;
+                case 75: body.SetActive(true); break;
                 case 90: anim.SetInteger("Index", 0); break;
                 case 100: anim.Speed = 2; break;
                 case 120: anim.Play("Blow", 0.25f); break;
+                case 130: anim.Enabled = false; break;
+                case 140: anim.Enabled = true; break;
                 case 150: p.Time.TimeScale = 3; break;
                 case 170: sparks.Burst(5); break;
             }
             p.Step();
-            seen.Add($"{f} {anim.CurrentState} {anim.NormalizedTime:R} {anim.Crossed(0.5f)} {anim.Crossed(0.95f)}");
+            if (anim.Resting) rested++;
+            if (f % readEvery == 0)
+                seen.Add($"{f} {anim.CurrentState} {anim.NormalizedTime:R} {anim.Crossed(0.5f)} {anim.Crossed(0.95f)}");
         }
-        return (seen, sprite, sparks);
+        // A destroyed animator keeps what it had counted.
+        anim.Destroy();
+        p.Step(3);
+        seen.Add($"gone {anim.NormalizedTime:R} {anim.Crossed(0.5f)}");
+        return (seen, sprite, sparks, rested);
     }
 
-    [Fact]
-    public void ProgressAdvancesTheSameWithoutPicturesButNoPictureChangesAndNoParticleFlies()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(40)]
+    public void ProgressAdvancesTheSameWithoutPicturesButNoPictureChangesAndNoParticleFlies(int readEvery)
     {
-        var shown = Play(pictures: true);
-        var unseen = Play(pictures: false);
+        var shown = Play(pictures: true, readEvery);
+        var unseen = Play(pictures: false, readEvery);
 
         Assert.Equal(shown.Seen, unseen.Seen);
+        Assert.True(unseen.Rested > 100, $"rested {unseen.Rested} frames");
+        Assert.Equal(0, shown.Rested);
         Assert.Contains(shown.Seen, s => s.EndsWith("True False", StringComparison.Ordinal));
         Assert.NotNull(shown.Sprite.Sprite);
         Assert.True(shown.Sparks.AliveCount > 0);

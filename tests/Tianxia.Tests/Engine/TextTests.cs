@@ -42,6 +42,9 @@ public class TextTests : EngineTest
         Assert.Equal([0x41, 0x42, 0x43, 0x5929], TrueTypeCmap.Codepoints(font));
         Assert.Throws<InvalidDataException>(() => TrueTypeCmap.Codepoints(font.AsSpan(0, 40)));
         Assert.Throws<InvalidDataException>(() => TrueTypeCmap.Codepoints(new byte[8]));
+        // A damaged file whose table count runs past its end is refused, not read out of range.
+        byte[] manyTables = [0, 1, 0, 0, 0xFF, 0xFF, .. new byte[40]];
+        Assert.Throws<InvalidDataException>(() => TrueTypeCmap.Codepoints(manyTables));
     }
 
     // Offset table + one "cmap" table with a (3, 1) format-4 subtable; each segment maps by idDelta.

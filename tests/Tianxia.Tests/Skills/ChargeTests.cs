@@ -64,10 +64,14 @@ public sealed class ChargeTests
         Assert.Equal([false, true, true, true, true], moons.listMoon.Select(m => m.visible));
     }
 
+    // The caster's own casting poses send the releases within the row's time, as in a battle;
+    // releases sent on top by hand change nothing.
     [Theory]
-    [InlineData(250f, 0, 1)]
-    [InlineData(150f, 50, 5)]
-    public void The_demon_dance_gives_one_blow_a_release_and_50_at_most(float apart, int lost, int images)
+    [InlineData(250f, 0, 1, 0)]
+    [InlineData(150f, 50, 5, 0)]
+    [InlineData(250f, 0, 1, 8)]
+    [InlineData(150f, 50, 5, 8)]
+    public void The_demon_dance_gives_one_blow_a_release_and_50_at_most(float apart, int lost, int images, int releasesByHand)
     {
         var c = new EffectCast(47);
         var dance = c.As<MagicShenGuiLuanWu>();
@@ -76,8 +80,8 @@ public sealed class ChargeTests
         enemy.position.X = c.War.rightGeneral!.position.X - apart;
         int health = enemy.gInfo.healthCur;
 
-        for (int i = 0; i < 8; i++) dance.WaitForArrowOut();
-        c.Seconds(0.55f);
+        for (int i = 0; i < releasesByHand; i++) dance.WaitForArrowOut();
+        c.Seconds(c.F.Row(47).time);
 
         Assert.Equal(images, dance.step);
         Assert.Equal(health - lost, enemy.gInfo.healthCur);

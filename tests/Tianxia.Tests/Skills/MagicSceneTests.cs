@@ -3,6 +3,8 @@ using Tianxia.Battle.Orders;
 using Tianxia.Battle.Scene;
 using Tianxia.Engine;
 using Tianxia.Skills;
+using Tianxia.Skills.Casting;
+using Tianxia.Skills.Effects.Charges;
 using Tianxia.Skills.Scene;
 using Tianxia.State;
 using Tianxia.Tests.Battle;
@@ -27,6 +29,7 @@ public sealed class MagicSceneTests : SceneTest
     public override void Dispose()
     {
         GameLog.Sink = previousLog;
+        (SkillGallery.Skill, SkillGallery.Close) = (null, false);
         base.Dispose();
     }
 
@@ -138,5 +141,22 @@ public sealed class MagicSceneTests : SceneTest
         Assert.StartsWith("无法载入：Content/MagicConfig.xml", notice.Find("Text")!.Get<Label>()!.Text);
         Assert.Contains(log, l => l.Contains("MagicConfig.xml"));
         Assert.False(Behaviour.commandsMenu!.commands[BattleCommand.Skill].Clickable);
+    }
+
+    [Fact]
+    public void The_gallery_with_close_casts_the_demon_dance_within_reach_and_it_plays_all_five_blows()
+    {
+        (SkillGallery.Skill, SkillGallery.Close) = (47, true);
+        Open();
+        var caster = War.rightGeneral!;
+        Assert.Equal(War.leftGeneral!.position.X + SkillGallery.CloseDistance, caster.position.X);
+
+        var magic = (MagicController)War.magic;
+        P.Step(40);
+        var dance = Assert.IsType<MagicShenGuiLuanWu>(magic.magicGO);
+        P.Step(180);
+
+        Assert.Equal(5, dance.step);
+        Assert.False(magic.IsCasting);
     }
 }

@@ -87,6 +87,28 @@ public sealed class SupportTests
         Assert.False(c.Casting);
     }
 
+    [Fact]
+    public void The_locking_sign_rises_away_from_its_rest_size_to_1_across_and_3_up()
+    {
+        var c = new EffectCast(39);
+        var sign = c.As<MagicBaMenJinSuo>().go!;
+        var shapes = new List<(float T, float Across, float Up)>();
+        for (int i = 0; i < 400 && sign.exists; i++)
+        {
+            c.F.Battle.Tick();
+            if (sign.visible) shapes.Add((sign.timeTick, sign.scale, sign.scale * sign.stretch));
+        }
+
+        Assert.False(sign.exists);
+        var atRest = shapes.Where(s => s.T < 3).ToList();
+        Assert.All(atRest, s => Assert.Equal((MagicBaMenJinSuo.RestScale, MagicBaMenJinSuo.RestScale), (s.Across, s.Up)));
+        var rising = shapes.Where(s => s.T >= 3).ToList();
+        Assert.InRange(rising[0].Across, 0.5f, 0.52f);
+        Assert.InRange(rising[0].Up, 0.5f, 0.6f);
+        Assert.InRange(rising[^1].Across, 0.98f, 1);
+        Assert.InRange(rising[^1].Up, 2.93f, 3);
+    }
+
     [Theory]
     [InlineData(18)]
     [InlineData(49)]

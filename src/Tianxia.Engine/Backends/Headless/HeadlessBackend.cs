@@ -10,6 +10,7 @@ internal sealed class HeadlessBackend(float frameTime) : IBackend
     public double RealTime => now;
     public bool CloseRequested => false;
     public bool FullScreen { get; set; }
+
     public IRenderer? Renderer => null;
     public IAudioDevice Audio { get; } = new NullAudioDevice();
 

@@ -28,9 +28,6 @@ public sealed record WindowOptions
     /// <summary>Open borderless over the whole monitor (F11 gives the window back).</summary>
     public bool FullScreen { get; init; }
 
-    /// <summary>The window's icon at a few sizes; the system picks the one it shows.</summary>
-    public IReadOnlyList<PixelImage> Icons { get; init; } = [];
-
     /// <summary>
     /// Seconds every frame steps, whatever the clock says; 0 steps real time. A scripted run sets
     /// it so that its taps land on the same moments however fast the machine draws.
@@ -70,7 +67,6 @@ internal sealed class RaylibBackend : IBackend
         if (!IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (is there a display with OpenGL?)");
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 240);
-        WindowIcon.Set(options.Icons);
         windowedSize = (options.Width, options.Height);
         lastMouse = GetMousePosition();
         Audio = OpenAudio();
@@ -105,6 +101,8 @@ internal sealed class RaylibBackend : IBackend
             if (value != FullScreen) ToggleFullScreen();
         }
     }
+    public void SetIcons(IReadOnlyList<PixelImage> icons) => WindowIcon.Set(icons);
+
     public IRenderer? Renderer => renderer;
     public IAudioDevice Audio { get; }
 

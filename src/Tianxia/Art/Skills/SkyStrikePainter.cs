@@ -28,7 +28,7 @@ public sealed class SkyStrikePainter() : AnimatedPainter(EffectPictures.Sky, [0]
             EffectPictures.SwordDown => SkiaCanvas.Paint(30, 84, c => Sword(c, 15, 2, 80, 7, Rgb(0xB8D8FF), Rgb(0x80C0FF))),
             EffectPictures.SwordDownMain => SkiaCanvas.Paint(60, 150, c => Sword(c, 30, 4, 142, 16, Rgb(0xE8F4FF), Rgb(0xFFE080))),
             EffectPictures.SwordPartical => SkiaCanvas.Paint(160, 100, c => Burst(c, new(80, 60), 70, ph, Rgb(0x90C8FF), Rgb(0xFFFFFF), 14)),
-            EffectPictures.Tornado => SkiaCanvas.Paint(140, 240, c => Tornado(c, ph)),
+            EffectPictures.Tornado => SkiaCanvas.Paint(100, 150, c => Tornado(c, ph)),
             EffectPictures.JuShiDown => SkiaCanvas.Paint(60, 60, c => Stone(c, ph)),
             _ => SkiaCanvas.Paint(160, 120, c => { Glow(c, new(80, 70), 70, Rgb(0xB08A60, 170)); Sparks(c, new(80, 70), 66, ph, Rgb(0x6A5030), 18); }),
         };
@@ -74,19 +74,20 @@ public sealed class SkyStrikePainter() : AnimatedPainter(EffectPictures.Sky, [0]
         Glow(c, new(36, 50), 12, SKColors.White);
     }
 
-    // Grey-blue funnel of turning bands, wide at the top.
+    // Grey-blue funnel of turning bands, wide at the top: drawn at scale 1, about as wide as the
+    // square it sweeps and short enough to stand under the clock with the camera on it.
     private static void Tornado(SKCanvas c, float ph)
     {
         using var p = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round };
         for (int i = 0; i < 12; i++)
         {
-            float k = i / 11f, y = 230 - k * 210, half = 10 + k * 58;
-            float shift = MathF.Sin(ph * MathF.Tau + i * 0.8f) * 8 * k;
-            p.StrokeWidth = 6 + 6 * k;
+            float k = i / 11f, y = 144 - k * 132, half = 7 + k * 41;
+            float shift = MathF.Sin(ph * MathF.Tau + i * 0.8f) * 6 * k;
+            p.StrokeWidth = 4 + 4 * k;
             p.Color = Rgb(i % 2 == 0 ? 0xC8D8E8u : 0x8AA0B8u, (byte)(230 - 60 * k));
-            c.DrawOval(new SKRect(70 - half + shift, y - 7 - 4 * k, 70 + half + shift, y + 7 + 4 * k), p);
+            c.DrawOval(new SKRect(50 - half + shift, y - 5 - 3 * k, 50 + half + shift, y + 5 + 3 * k), p);
         }
-        Sparks(c, new(70, 200), 60, ph, Rgb(0x9A8060), 14);
+        Sparks(c, new(50, 126), 40, ph, Rgb(0x9A8060), 14);
     }
 
     private static void Stone(SKCanvas c, float ph)

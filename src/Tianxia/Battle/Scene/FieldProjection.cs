@@ -22,8 +22,16 @@ public static class FieldProjection
     public static Vector3 ToWorld(Vector3 field, float bias = 0) =>
         new(field.X, field.Y * DepthScale + field.Z, DepthBase + field.Y + bias);
 
+    /// <summary>
+    /// The lowest the view's centre goes: the battle's standing view, which holds the field's front
+    /// edge above the information panel and its back rows under the top. Camera points nearer the
+    /// front (the skills look at their troops from y −180) would show only bare ground before the
+    /// field and cut the back rows off at the top.
+    /// </summary>
+    public static float LowestViewY => WarSceneController.cameraStart.Y * DepthScale;
+
     /// <summary>The world centre the camera looks at for a camera position of the rules.</summary>
-    public static Vector2 CameraWorld(Vector3 cameraPos) => new(cameraPos.X, cameraPos.Y * DepthScale);
+    public static Vector2 CameraWorld(Vector3 cameraPos) => new(cameraPos.X, MathF.Max(cameraPos.Y * DepthScale, LowestViewY));
 
     /// <summary>The horizon: the far edge of the field, where the scenery stands.</summary>
     public static float HorizonY => 200 * DepthScale;

@@ -35,6 +35,9 @@ public class EffectPiece
     public bool standing;
 
     public float scale = WarSceneController.manScaleRight.Y;
+
+    /// <summary>The height drawn as a multiple of <see cref="scale"/> (a sign stretching as it rises away).</summary>
+    public float stretch = 1;
     public float alpha = 1;
 
     public readonly ClipClock anim;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tianxia.Battle.Scene;
 using Tianxia.Engine;
 using Tianxia.Skills.Effects;
@@ -27,9 +28,12 @@ public sealed class EffectPieceView : IPooledView<EffectPiece>
     {
         var at = piece.effect.position + piece.position;
         int pose = piece.anim.Index, frame = piece.anim.Frame;
-        // The figure is lifted by half its height to stand on its point; a missile is not.
-        if (!piece.standing) at.Z -= sheets.HeightOf(sheets.Frame(piece.sprite, pose, frame)) * piece.scale / 2;
+        // The part lifts the picture by half its height to stand on its point: a missile is
+        // lowered back to be centred on it; a stretched figure is lifted the more to keep its foot.
+        float height = sheets.HeightOf(sheets.Frame(piece.sprite, pose, frame)) * piece.scale;
+        at.Z += piece.standing ? height * (piece.stretch - 1) / 2 : -height / 2;
         part.Draw(piece.sprite, pose, frame, at, piece.facingRight, piece.alpha, scale: piece.scale);
+        if (piece.stretch != 1) part.Object.LocalScale = new Vector3(piece.scale, piece.scale * piece.stretch, 1);
     }
 
     public void SetVisible(bool visible) => part.SetVisible(visible);

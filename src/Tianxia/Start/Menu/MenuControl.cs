@@ -16,7 +16,7 @@ public sealed class MenuControl : Component
     public const string MusicName = "Music01";
     public const float LeaveSeconds = 0.3f;
 
-    public SettingsPanel? settings;
+    private SettingsPanel? settings;
 
     /// <summary>Where a record that could not be continued is explained.</summary>
     public Label? notice;
@@ -57,7 +57,9 @@ public sealed class MenuControl : Component
     {
         if (leaving) return;
         SoundController.Instance.PlaySound("Click");
-        settings?.Show();
+        // Made when first opened: most visits to the title never open it, and the first frame comes sooner.
+        settings ??= SettingsPanel.Create(SceneObject.Parent!);
+        settings.Show();
     }
 
     /// <summary>The quit button: the game ends once the click has sounded.</summary>

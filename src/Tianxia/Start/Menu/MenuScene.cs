@@ -52,7 +52,6 @@ public static class MenuScene
                 ButtonSize, UiStyle.HeadingSize).Silent();
         menu.notice = UiKit.NoticeStrip(canvas, "");
         menu.notice.ShowNotice(Notices() ?? "");
-        menu.settings = SettingsPanel.Create(canvas);
     }
 
     /// <summary>

@@ -37,6 +37,9 @@ internal sealed class ArmyGrid
     private List<ArmyInfo>? list;
     private int count;
     private ArmyInfo? last;
+    // The last army moved and where: a walk's step and the encounter test that follows it file
+    // the same army at the same place, and the second needs no look-up.
+    private (ArmyInfo Army, Vector3 At, Filed Filed)? lastMoved;
 
     /// <summary>Files the list's armies again if it changed since they were filed.</summary>
     public void Follow(List<ArmyInfo> armys)
@@ -45,6 +48,7 @@ internal sealed class ArmyGrid
             return;
         foreach (var f in all)
             ListOf(f.Square).Clear();
+        lastMoved = null;
         filed.Clear();
         all.Clear();
         for (int i = 0; i < armys.Count; i++)
@@ -61,29 +65,32 @@ internal sealed class ArmyGrid
     }
 
     /// <summary>
-    /// The army now stands at <paramref name="at"/>. False, and nothing filed, for an army that was
-    /// not in the list when it was last followed.
+    /// The army now stands at <paramref name="at"/>: its filing, or null, and nothing filed, for an
+    /// army that was not in the list when it was last followed.
     /// </summary>
-    public bool Moved(ArmyInfo army, Vector3 at)
+    public Filed? Moved(ArmyInfo army, Vector3 at)
     {
+        if (lastMoved is { } m && ReferenceEquals(m.Army, army) && m.At == at)
+            return m.Filed;
         if (!filed.TryGetValue(army, out var f))
-            return false;
+            return null;
         int square = SquareOf(at);
         if (square != f.Square)
         {
             ListOf(f.Square).Remove(f);
             Put(f, square);
         }
-        return true;
+        lastMoved = (army, at, f);
+        return f;
     }
 
     /// <summary>
     /// Puts into <paramref name="lists"/> (room for ten) the lists of filed armies that may lie
-    /// within the meeting distance of <paramref name="here"/> and returns how many there are.
+    /// within the meeting distance of an army filed as <paramref name="here"/> and returns how many there are.
     /// </summary>
-    public int Near(Vector3 here, List<Filed>[] lists)
+    public int Near(Filed here, List<Filed>[] lists)
     {
-        int square = SquareOf(here);
+        int square = here.Square;
         if (square == Anywhere)
         {
             lists[0] = all;

@@ -78,10 +78,10 @@ public sealed class ArmyMarch
         grid.Follow(store.armys);
         Vector3 here = MapArmies.PositionOf(army);
         // An army no longer in the store is not filed: it meets nobody.
-        if (!grid.Moved(army, here) || MapArmies.StateOf(army) == ArmyState.Escape)
+        if (grid.Moved(army, here) is not { } filed || MapArmies.StateOf(army) == ArmyState.Escape)
             return null;
         ArmyGrid.Filed? first = null;
-        for (int n = grid.Near(here, near), k = 0; k < n; k++)
+        for (int n = grid.Near(filed, near), k = 0; k < n; k++)
         {
             var list = near[k];
             for (int i = 0; i < list.Count; i++)

@@ -8,7 +8,7 @@ namespace Tianxia.Skills.Effects.Support;
 /// <summary>The locking formation: the great word comes down over the enemy army and every enemy soldier still standing is frozen for five seconds.</summary>
 public sealed class MagicBaMenJinSuo(MagicController magic, MagicEffectAsset asset) : FieldEffect(magic, asset)
 {
-    public const float yUpPos = 200, yDownPos = 50;
+    public const float yUpPos = 200, yDownPos = 50, RestScale = 0.5f;
 
     public Vector3 enemyCenterPoint;
     public SkillPiece? go;
@@ -17,7 +17,7 @@ public sealed class MagicBaMenJinSuo(MagicController magic, MagicEffectAsset ass
     {
         enemyCenterPoint = warCtrl.GetArmyCentrePoint(enemySide);
         go = Piece(EffectPictures.BaMenJinSuo, enemyCenterPoint with { Z = yUpPos });
-        go.scale = 0.5f;
+        go.scale = RestScale;
         go.moved = Word;
         steps.After(0.5f, () =>
         {
@@ -32,7 +32,8 @@ public sealed class MagicBaMenJinSuo(MagicController magic, MagicEffectAsset ass
         });
     }
 
-    // Sinks for a second, stays two, then rises back, stretching, in half a second.
+    // Sinks for a second, stays two, then rises back in half a second, its scale growing from
+    // 0.5 to 1 across and to 3 up, fading as it goes.
     private static void Word(SkillPiece p)
     {
         float t = p.timeTick;
@@ -42,7 +43,8 @@ public sealed class MagicBaMenJinSuo(MagicController magic, MagicEffectAsset ass
         {
             float k = Math.Clamp(2 * (t - 3), 0, 1);
             p.position.Z = yDownPos + (yUpPos - yDownPos) * k;
-            p.scale = 0.5f * (0.5f + 0.5f * k);
+            p.scale = RestScale + 0.5f * k;
+            p.stretch = (RestScale + 2.5f * k) / p.scale;
             p.alpha = 1 - k;
         }
         else p.Destroy();
