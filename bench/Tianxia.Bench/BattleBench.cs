@@ -126,6 +126,7 @@ public static class BattleBench
         var cpu = new List<double>(WindowFrames);
         int gcs = GC.CollectionCount(0);
         long allocated = GC.GetAllocatedBytesForCurrentThread();
+        var tally = new DrawCallTally();
         for (int f = 0; f < WindowFrames && !war.IsFinished && driver is not { Done: true }; f++)
         {
             driver?.Step(war);
@@ -134,12 +135,14 @@ public static class BattleBench
                 war.SetCameraPosition(new System.Numerics.Vector3(war.GetArmyCentrePoint(WarSceneController.WhichSide.Right).X, -30, 0));
             p.Step();
             cpu.Add(p.LastFrame.Update + p.LastFrame.Draw);
+            tally.Add(p.LastFrame);
         }
         Console.WriteLine($"  {(GC.GetAllocatedBytesForCurrentThread() - allocated) / cpu.Count} bytes allocated a frame, {GC.CollectionCount(0) - gcs} gen-0 collections");
         cpu.Sort();
         Console.WriteLine($"battle in the window{(skill is { } cast ? $", skill {cast} cast once" : "")}: {unitsBefore} units fighting at the start, "
             + $"{war.leftSoliders.Count + war.rightSoliders.Count} after {cpu.Count} frames, the camera on the melee");
         Console.WriteLine($"  CPU (update + draw submission): {Spread(cpu)}");
+        Console.WriteLine($"  {tally}");
     }
 
     private static string Spread(List<double> sorted) =>

@@ -82,16 +82,20 @@ public static class DispatchBench
         var random = new Random(11);
         var cpu = new double[WindowFrames];
         int least = int.MaxValue;
+        var tally = new DrawCallTally();
         for (int f = -WindowWarmUp; f < WindowFrames; f++)
         {
             TopUp(map, random);
             least = Math.Min(least, Informations.Instance.armys.Count);
             p.Step();
-            if (f >= 0) cpu[f] = p.LastFrame.Update + p.LastFrame.Draw;
+            if (f < 0) continue;
+            cpu[f] = p.LastFrame.Update + p.LastFrame.Draw;
+            tally.Add(p.LastFrame);
         }
         Array.Sort(cpu);
         Console.WriteLine($"Dispatch in the window, {TargetArmies} armies marching (at least {least} on the map each frame), {WindowFrames} frames after {WindowWarmUp}:");
-        Console.WriteLine($"  CPU (update + draw submission): median {cpu[WindowFrames / 2]:F2} ms, 90th percentile {cpu[WindowFrames * 9 / 10]:F2} ms, worst {cpu[^1]:F2} ms");
+        Console.WriteLine($"  CPU (update + draw submission): median {cpu[WindowFrames / 2]:F2} ms, 90th percentile {cpu[WindowFrames * 9 / 10]:F2} ms, 99th percentile {cpu[WindowFrames * 99 / 100]:F2} ms, worst {cpu[^1]:F2} ms");
+        Console.WriteLine($"  {tally}");
     }
 
     // Keeps the map full: one general at a time sets out from a city that has others toward a far city.

@@ -21,7 +21,7 @@ public static class Program
         var font = Option(args, "--font") ?? Path.Combine(AppContext.BaseDirectory, "Content", "Fonts", "TianxiaKai.ttf");
         switch (args.FirstOrDefault())
         {
-            case "stress": return Stress(font);
+            case "stress": return Option(args, "--screenshot") is { } shot ? StressShot(shot, font) : Stress(font);
             case "startup": return Startup(args[1..]);
             case "headless": return Headless();
             case "gallery" when args.Length > 1: return Gallery(args[1], font);
@@ -38,7 +38,7 @@ public static class Program
             case "battleart-sheet" when args.Length > 1: return BattleArtSheets.Write(args[1], args.Length > 2 ? float.Parse(args[2], CultureInfo.InvariantCulture) : 1);
             case "sheet": return ContactSheet.Run(args[1..]);
             default:
-                Console.Error.WriteLine("usage: Tianxia.Bench stress|startup [--game FILE]|headless|store|dispatch [year|window]|simulate|encounter|sound|battle [headless|window]|battles [one|all|warm|campaign]|battleart|battleart-sheet DIR [ZOOM]|battlegallery PAGE FILE [FRAME]|gallery FILE [--font FILE]|sheet SET FILE");
+                Console.Error.WriteLine("usage: Tianxia.Bench stress [--screenshot FILE]|startup [--game FILE]|headless|store|dispatch [year|window]|simulate|encounter|sound|battle [headless|window]|battles [one|all|warm|campaign]|battleart|battleart-sheet DIR [ZOOM]|battlegallery PAGE FILE [FRAME]|gallery FILE [--font FILE]|sheet SET FILE");
                 return 2;
         }
     }
@@ -70,10 +70,12 @@ public static class Program
         var draw = new double[Measured];
         var gc = GC.CollectionCount(0);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var tally = new DrawCallTally();
         for (var i = 0; i < Measured; i++)
         {
             p.Step();
             var t = p.LastFrame;
+            tally.Add(t);
             work[i] = t.Update + t.Draw;
             update[i] = t.Update;
             draw[i] = t.Draw;
@@ -84,8 +86,22 @@ public static class Program
         Console.WriteLine($"  update + draw submission: median {Percentile(work, 50):F2} ms, 99th percentile {Percentile(work, 99):F2} ms");
         Console.WriteLine($"    of which update median {Percentile(update, 50):F2} ms, draw submission median {Percentile(draw, 50):F2} ms");
         Console.WriteLine($"  including present:        median {Percentile(whole, 50):F2} ms, 99th percentile {Percentile(whole, 99):F2} ms");
+        Console.WriteLine($"  {tally}");
         Console.WriteLine($"  allocated {perFrame:F0} bytes a frame, {GC.CollectionCount(0) - gc} gen-0 collections");
         return 0;
+    }
+
+    // The stress scene's first frame, which moves nothing (its frame time is 0): the same picture
+    // every run, for comparing how the window draws before and after a change.
+    private static int StressShot(string file, string font)
+    {
+        using var p = Window(font);
+        p.Scenes.Register("Stress", StressScene.Build);
+        p.OpenScene("Stress");
+        p.Step();
+        if (p.TrySaveScreenshot(file, out var error)) return 0;
+        Console.Error.WriteLine(error);
+        return 1;
     }
 
     // The stress scene stepped without a window, as tests and the simulator step scenes.
@@ -132,13 +148,14 @@ public static class Program
 
     // Start-up: a fresh game process until its first drawn frame, first in an empty data folder
     // (every picture painted) and then in one that keeps the pictures of the run before. Memory: the
-    // peak of 600 frames of the title, of the map and of the domestic phase, each in a process of
-    // its own. --game times another build of the game (a published folder's Tianxia, or a Tianxia.dll).
+    // peak of 600 frames of the title, of the map, of the domestic phase and of a battle in which the
+    // heaviest skill is cast, each in a process of its own, a few times over. --game times another
+    // build of the game (a published folder's Tianxia, or a Tianxia.dll).
     private static int Startup(string[] args)
     {
         var game = Option(args, "--game") ?? Path.Combine(AppContext.BaseDirectory, "Tianxia.dll");
         var data = Directory.CreateTempSubdirectory("tianxia-bench-").FullName;
-        const int runs = 7;
+        const int runs = 7, memoryRuns = 3;
         Console.WriteLine($"start-up of {game} to its first drawn frame, {runs} runs each:");
         foreach (var (what, fresh) in new[] { ("first start (empty data folder)", true), ("later start (pictures kept)", false) })
         {
@@ -159,11 +176,12 @@ public static class Program
             Console.WriteLine($"    of which set-up to first frame (game's log):      median {Percentile(inProcess, 50):F0} ms");
             Console.WriteLine($"    process start to exit after frame 1:             median {Percentile(wall, 50):F0} ms");
         }
-        Console.WriteLine("peak resident memory over 600 frames:");
-        foreach (var (what, scene) in new[] { ("title", (string?)null), ("map", "Dispatch"), ("domestic phase", "Domestic") })
+        Console.WriteLine($"peak resident memory over 600 frames, {memoryRuns} runs each:");
+        string[][] scenes = [[], ["--scene", "Dispatch"], ["--scene", "Domestic"], ["--scene", "Battle", "--cast", "18"]];
+        foreach (var (what, scene) in new[] { "title", "map", "domestic phase", "battle, skill 18" }.Zip(scenes))
         {
-            string[] frames = scene == null ? ["--frames", "600"] : ["--frames", "600", "--scene", scene];
-            Console.WriteLine($"  {what,-15} {LoggedNumber(RunGame(game, data, frames), "peak memory"):F0} MB");
+            var peaks = Enumerable.Range(0, memoryRuns).Select(_ => LoggedNumber(RunGame(game, data, ["--frames", "600", .. scene]), "peak memory")).ToArray();
+            Console.WriteLine($"  {what,-17} median {Percentile(peaks, 50),4:F0} MB ({peaks.Min():F0} … {peaks.Max():F0})");
         }
         Directory.Delete(data, recursive: true);
         return 0;

@@ -74,7 +74,7 @@ public static class SoundBench
         Console.WriteLine($"music synthesis ({SoundLibrary.MusicNames.Count} pieces, {Environment.ProcessorCount} cores), median of {runs}:");
         Console.WriteLine($"  every piece one after another: {Median(all):F2} s");
         Console.WriteLine($"  Music01 alone: {Median(title):F2} s");
-        Console.WriteLine($"  the game's start-up warm-up, until every piece is ready: {Median(warm):F2} s");
+        Console.WriteLine($"  the game's start-up warm-up, until the pieces it keeps and the effects are ready: {Median(warm):F2} s");
         var effects = SoundLibrary.EffectNames.Select(n => (Name: n, Seconds: Seconds(() => new SoundLibrary().Make(n)))).ToArray();
         var slowest = effects.MaxBy(e => e.Seconds);
         Console.WriteLine($"effect synthesis, made when first played: {effects.Sum(e => e.Seconds):F2} s for all {effects.Length}, the slowest {slowest.Name} {1000 * slowest.Seconds:F0} ms");
@@ -83,14 +83,13 @@ public static class SoundBench
     private static double TimeAll(SoundLibrary library) =>
         Seconds(() => { foreach (string n in SoundLibrary.MusicNames) library.Make(n); });
 
-    // As the game starts: the title's piece first, the rest after it.
+    // As the game starts: the pieces it keeps, the title's first, then the effects.
     private static double TimeWarmUp()
     {
         var library = new SoundLibrary();
-        var titleFirst = SoundLibrary.MusicNames.OrderBy(n => n == "Music01" ? 0 : 1);
         var clock = Stopwatch.StartNew();
         Tianxia.Sound.SoundController.Reset();
-        Tianxia.Sound.SoundController.Instance.WarmUp(library, titleFirst).Wait();
+        Tianxia.Sound.SoundController.Instance.WarmUp(library, SoundLibrary.StartUpNames).Wait();
         return clock.Elapsed.TotalSeconds;
     }
 

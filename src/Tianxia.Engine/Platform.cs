@@ -2,8 +2,11 @@ using System.Diagnostics;
 
 namespace Tianxia.Engine;
 
-/// <summary>Milliseconds of one frame: the update (input to scene load), the draw submission, and showing it (including any wait for the display).</summary>
-public readonly record struct FrameTimings(double Update, double Draw, double Present);
+/// <summary>
+/// Milliseconds of one frame: the update (input to scene load), the draw submission, and showing it
+/// (including any wait for the display); and the GL draw calls and texture switches of its drawing.
+/// </summary>
+public readonly record struct FrameTimings(double Update, double Draw, double Present, int DrawCalls = 0, int TextureSwitches = 0);
 
 /// <summary>Settings of a headless platform.</summary>
 public sealed record HeadlessOptions
@@ -206,7 +209,8 @@ public sealed partial class Platform : IDisposable
         var t1 = Stopwatch.GetTimestamp();
         var t2 = Draw();
         var t3 = Stopwatch.GetTimestamp();
-        LastFrame = new FrameTimings(Ms(t1 - t0), Ms(t2 - t1), Ms(t3 - t2));
+        var (drawCalls, switches) = Backend.Renderer?.LastFrameCalls ?? default;
+        LastFrame = new FrameTimings(Ms(t1 - t0), Ms(t2 - t1), Ms(t3 - t2), drawCalls, switches);
         FrameFinished?.Invoke(Time.FrameCount);
         if (Backend.CloseRequested) RequestClose();
     }

@@ -24,7 +24,8 @@ internal sealed class NullAudioDevice : IAudioDevice
 
 /// <summary>
 /// Sound for the whole run: the game's <see cref="ISoundSource"/>, the players, and the device.
-/// Clips are made once per name and kept. With a device, every player is a voice of one
+/// The source decides which clips it keeps (it may let a long one go and make it again); only
+/// their lengths are kept here. With a device, every player is a voice of one
 /// <see cref="AudioMixer"/> whose stream the device plays; without one, players run on their
 /// clips' lengths alone.
 /// </summary>
@@ -33,7 +34,6 @@ public sealed class AudioSystem
     internal readonly List<AudioPlayer> players = new();
     internal AudioListener? listener;
     private readonly Platform platform;
-    private readonly Dictionary<string, AudioClipData> clips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> lengths = new(StringComparer.Ordinal);
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private ISoundSource source = EmptySoundSource.Instance;
@@ -61,7 +61,6 @@ public sealed class AudioSystem
         set
         {
             source = value;
-            clips.Clear();
             lengths.Clear();
         }
     }
@@ -161,12 +160,8 @@ public sealed class AudioSystem
 
     internal AudioClipData ClipOf(string name)
     {
-        if (!clips.TryGetValue(name, out var c))
-        {
-            c = source.Make(name);
-            clips[name] = c;
-            lengths[name] = c.Length;
-        }
+        var c = source.Make(name);
+        lengths[name] = c.Length;
         return c;
     }
 

@@ -41,6 +41,11 @@ public sealed class ArtCache
     private IArtSource source = EmptyArtSource.Instance;
     private float density = 1;
 
+    /// <summary>After a frame that put this many bytes of pictures on the GPU, the memory that painting them took is given back.</summary>
+    internal const long GiveBackAfter = 4 << 20;
+
+    private long uploadedSinceGiveBack;
+
     internal ArtCache(Platform platform) => this.platform = platform;
 
     public IArtSource Source
@@ -133,6 +138,25 @@ public sealed class ArtCache
         t.Width = px.UnitWidth;
         t.Height = px.UnitHeight;
         return px;
+    }
+
+    /// <summary>The picture is on the GPU: its pixels go, its size stays.</summary>
+    internal void Uploaded(TextureRef t)
+    {
+        uploadedSinceGiveBack += t.Pixels?.Rgba.LongLength ?? 0;
+        t.Pixels = null;
+    }
+
+    /// <summary>
+    /// Called once a frame is shown. A scene's first frames paint and upload most of its pictures;
+    /// what that took is returned then, in a frame that is slow already, instead of staying with
+    /// the process for the rest of the run.
+    /// </summary>
+    internal void AfterFrame()
+    {
+        if (uploadedSinceGiveBack < GiveBackAfter) return;
+        uploadedSinceGiveBack = 0;
+        ProcessMemory.GiveBack();
     }
 
     private sealed class EmptyArtSource : IArtSource

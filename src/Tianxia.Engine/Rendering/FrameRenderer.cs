@@ -14,6 +14,7 @@ public sealed partial class Platform
         (frameRenderer ??= new FrameRenderer(this)).Draw(r);
         var submitted = System.Diagnostics.Stopwatch.GetTimestamp();
         Backend.Present();
+        Art.AfterFrame();
         return submitted;
     }
 }

@@ -29,6 +29,9 @@ internal interface IRenderer
 
     void EndFrame();
 
+    /// <summary>The GL draw calls and texture switches the last frame took (none where nothing is drawn).</summary>
+    (int DrawCalls, int TextureSwitches) LastFrameCalls => default;
+
     /// <summary>Forgets every uploaded picture (the game swapped its painters).</summary>
     void DropTextures();
 }

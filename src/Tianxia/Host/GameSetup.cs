@@ -117,11 +117,7 @@ internal static class GameSetup
     {
         var sounds = new SoundLibrary();
         platform.Audio.Source = sounds;
-        var titleFirst = SoundLibrary.MusicNames
-            .OrderBy(n => n.StartsWith("Music", StringComparison.Ordinal) ? 0 : 1)
-            .ThenBy(n => n, StringComparer.Ordinal)
-            .Concat(SoundLibrary.EffectNames);
-        SoundController.Instance.WarmUp(sounds, titleFirst);
+        SoundController.Instance.WarmUp(sounds, SoundLibrary.StartUpNames);
     }
 
     private static void LoadFont(Platform platform, Task<(byte[] Ttf, int[] Codepoints)> font)

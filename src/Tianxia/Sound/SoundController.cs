@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Numerics;
 using Tianxia.Engine;
+using Tianxia.Sound.Synth;
 
 namespace Tianxia.Sound;
 
@@ -52,6 +53,7 @@ public sealed class SoundController
     {
         if (musicName == this.musicName && Alive(musicGO)) return;
         this.musicName = musicName;
+        MakeAheadIfNeeded(musicName);
         if (Alive(musicGO)) musicGO!.GetOrAdd<MusicController>().SetInfo(false, musicVolume);
 
         var go = new SceneObject(Platform.Current, "BackgroundMusic");
@@ -83,31 +85,47 @@ public sealed class SoundController
     }
 
     /// <summary>
-    /// Makes the named clips in the background so that the first frames are not held up: the
-    /// first name alone (it is wanted first), then the rest a few at a time, leaving most cores
-    /// to the game while it starts. A piece of music asked for before its clip is ready starts
-    /// as soon as it is.
+    /// Makes the named clips in the background, one after another in the order given, so that
+    /// the first frames are not held up and only one piece's mixing surface is alive at a time.
+    /// A piece of music asked for before its clip is ready starts as soon as it is.
     /// </summary>
     public Task WarmUp(ISoundSource source, IEnumerable<string> names)
     {
         var list = names.ToList();
         foreach (var n in list) warming[n] = true;
-        var workers = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
         return Task.Run(() =>
         {
-            if (list.Count == 0) return;
-            Make(source, list[0]);
-            Parallel.ForEach(Partitioner.Create(list.Skip(1), EnumerablePartitionerOptions.NoBuffering), workers,
-                n => Make(source, n));
+            foreach (var n in list) Make(source, n);
         });
     }
 
+    // A piece the library let go (a battle's) is made again away from the game's thread; the
+    // music starts once it is ready, as at start-up.
+    private void MakeAheadIfNeeded(string name)
+    {
+        if (Platform.Current.Audio.Source is not SoundLibrary library || library.IsMade(name) || !library.Has(name)) return;
+        if (!warming.TryAdd(name, true)) return;
+        Task.Run(() => Make(library, name));
+    }
+
+    /// <summary>Ten seconds at the music's rate: a clip this long was mixed on a surface worth collecting at once.</summary>
+    private const int LongClip = 10 * 22050;
+
     private void Make(ISoundSource source, string name)
     {
-        try { source.Make(name); }
+        try
+        {
+            if (source.Make(name).Samples.Length >= LongClip) CollectMixingSurface();
+        }
         catch (Exception e) { Log.Error($"sound \"{name}\" could not be made in advance: {e.Message}"); }
         warming.TryRemove(name, out _);
     }
+
+    // A piece is mixed in floats, twice the size of its finished samples, and that surface is
+    // garbage once the piece is made. Collected now (a few milliseconds), the next piece reuses
+    // its room instead of the heap growing by one surface a piece.
+    private static void CollectMixingSurface() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
 
     private bool IsReady(string name) => !warming.ContainsKey(name);
 

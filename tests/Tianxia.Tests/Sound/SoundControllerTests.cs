@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tianxia.Engine;
 using Tianxia.Sound;
+using Tianxia.Sound.Synth;
 using Tianxia.Tests.Widgets;
 
 namespace Tianxia.Tests.Sound;
@@ -141,6 +142,23 @@ public sealed class SoundControllerTests : SceneTest
         P.Step(2);
         Assert.True(Music.IsPlaying);
         Assert.NotNull(Sound.MusicObject!.Get<MusicController>()); // and it fades in from the start
+    }
+
+    [Fact]
+    public async Task A_battle_piece_the_library_let_go_is_made_off_the_game_thread_and_starts_when_ready()
+    {
+        var library = new SoundLibrary();
+        P.Audio.Source = library;
+
+        Sound.PlayBackgroundMusic("05");
+        P.Step();
+        Assert.False(Music.IsPlaying);
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!library.IsMade("05") && clock.Elapsed < TimeSpan.FromSeconds(20)) await Task.Delay(10);
+        P.Step(2);
+        Assert.True(Music.IsPlaying);
+        Assert.Equal("05", Music.Clip);
     }
 
     /// <summary>A sound source whose clips are ready only once the gate opens.</summary>

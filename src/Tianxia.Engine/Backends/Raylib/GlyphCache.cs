@@ -10,15 +10,20 @@ internal readonly record struct Glyph(AtlasSlot? Slot, int Width, int Height, in
 /// The font's characters rasterised at the pixel sizes they are shown at, made the first time a
 /// character is drawn at a size and packed into atlas pages of their own. A character the font
 /// does not hold is drawn as '?'. <see cref="Clear"/> forgets them all (a new font or window scale).
+/// Each character drawn is one look-up by size and character, whether the font holds it or not.
 /// </summary>
 internal sealed unsafe class GlyphCache(TextSystem text) : IDisposable
 {
-    private readonly Dictionary<(int Size, int Codepoint), Glyph> glyphs = new();
+    private readonly Dictionary<long, Glyph> glyphs = new();
     private readonly List<int> missing = new();
+    private readonly List<int> shown = new();
     private TextureAtlas atlas = new();
     private bool unreadableReported;
 
     public int Count => glyphs.Count;
+
+    /// <summary>Atlas pages the glyphs take now.</summary>
+    public int Pages => atlas.PageCount;
 
     /// <summary>Makes every character of <paramref name="s"/> ready at <paramref name="pixelSize"/>, all missing ones in one pass.</summary>
     public void Prepare(string s, int pixelSize)
@@ -26,8 +31,8 @@ internal sealed unsafe class GlyphCache(TextSystem text) : IDisposable
         missing.Clear();
         foreach (var rune in s.EnumerateRunes())
         {
-            var cp = Shown(rune.Value);
-            if (cp > ' ' && !glyphs.ContainsKey((pixelSize, cp)) && !missing.Contains(cp)) missing.Add(cp);
+            var cp = rune.Value;
+            if (cp > ' ' && !glyphs.ContainsKey(Key(pixelSize, cp)) && !missing.Contains(cp)) missing.Add(cp);
         }
         if (missing.Count > 0) Rasterise(pixelSize);
     }
@@ -35,13 +40,12 @@ internal sealed unsafe class GlyphCache(TextSystem text) : IDisposable
     /// <summary>The glyph of a character at a size; false when there is nothing to draw (a space, no font).</summary>
     public bool TryGet(int codepoint, int pixelSize, out Glyph glyph)
     {
-        var cp = Shown(codepoint);
-        if (!glyphs.TryGetValue((pixelSize, cp), out glyph))
+        if (!glyphs.TryGetValue(Key(pixelSize, codepoint), out glyph))
         {
             missing.Clear();
-            missing.Add(cp);
+            missing.Add(codepoint);
             Rasterise(pixelSize);
-            glyph = glyphs[(pixelSize, cp)];
+            glyph = glyphs[Key(pixelSize, codepoint)];
         }
         return glyph.Slot != null;
     }
@@ -54,13 +58,28 @@ internal sealed unsafe class GlyphCache(TextSystem text) : IDisposable
         glyphs.Clear();
     }
 
+    private static long Key(int pixelSize, int codepoint) => (long)pixelSize << 32 | (uint)codepoint;
+
     private int Shown(int codepoint) =>
         codepoint <= ' ' || Array.BinarySearch(text.Codepoints, codepoint) >= 0 ? codepoint : '?';
 
+    // The missing characters, those the font lacks under the glyph of '?'.
     private void Rasterise(int pixelSize)
     {
+        shown.Clear();
+        foreach (var cp in missing)
+        {
+            var s = Shown(cp);
+            if (!glyphs.ContainsKey(Key(pixelSize, s)) && !shown.Contains(s)) shown.Add(s);
+        }
+        if (shown.Count > 0) RasteriseShown(pixelSize);
+        foreach (var cp in missing) glyphs[Key(pixelSize, cp)] = glyphs[Key(pixelSize, Shown(cp))];
+    }
+
+    private void RasteriseShown(int pixelSize)
+    {
         var font = text.FontBytes;
-        int[] cps = [.. missing];
+        int[] cps = [.. shown];
         GlyphInfo* infos = null;
         if (font != null)
             fixed (byte* data = font)
@@ -70,12 +89,12 @@ internal sealed unsafe class GlyphCache(TextSystem text) : IDisposable
         {
             if (font != null && !unreadableReported) Log.Error($"the font could not be read at {pixelSize} px: text is not drawn");
             unreadableReported = true;
-            foreach (var cp in cps) glyphs[(pixelSize, cp)] = default;
+            foreach (var cp in cps) glyphs[Key(pixelSize, cp)] = default;
             return;
         }
         try
         {
-            for (var i = 0; i < cps.Length; i++) glyphs[(pixelSize, cps[i])] = Pack(infos[i].Image, infos[i].OffsetX, infos[i].OffsetY);
+            for (var i = 0; i < cps.Length; i++) glyphs[Key(pixelSize, cps[i])] = Pack(infos[i].Image, infos[i].OffsetX, infos[i].OffsetY);
         }
         finally
         {

@@ -22,6 +22,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly SettledScale settled = new();
     private readonly List<TextureRef> uploaded = new();
     private readonly Stack<RectF> clips = new();
+    private readonly DrawCallCounter calls = new();
+    private readonly HeldText<HeldGlyph> text = new();
+    private readonly uint defaultTexture = Rlgl.GetTextureIdDefault();
     private TextureAtlas atlas;
     private float scale = 1;
     private bool noFontReported;
@@ -35,6 +38,10 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     public CanvasTarget Target { get; } = new();
+
+    internal GlyphCache Glyphs => glyphs;
+
+    public (int DrawCalls, int TextureSwitches) LastFrameCalls => calls.LastFrame;
 
     public void BeginFrame(Color4 background)
     {
@@ -60,29 +67,49 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void EndFrame()
     {
         while (clips.Count > 0) PopClip();
+        DrawHeldText();
         EndBlendMode();
         Rlgl.PopMatrix();
         EndTextureMode();
+        calls.EndFrame();
     }
 
     public void DrawTexture(TextureRef texture, RectF source, Vector2 centre, Vector2 size, float rotation, bool flipX, bool flipY, Color4 tint)
     {
+        if (text.Count > 0) Reach(Bounds.Turned(centre, size, rotation));
         var slot = Upload(texture);
         var d = slot.Density;
         var src = new Rectangle(slot.X + source.X * d, slot.Y + source.Y * d, (flipX ? -source.Width : source.Width) * d, (flipY ? -source.Height : source.Height) * d);
         var dst = new Rectangle(centre.X, centre.Y, size.X, size.Y);
+        calls.Note(slot.Texture.Id, DrawCallCounter.Primitive.Quads);
         DrawTexturePro(slot.Texture, src, dst, size / 2, rotation, ToColor(tint));
     }
 
-    public void DrawRect(Vector2 centre, Vector2 size, float rotation, Color4 color) =>
+    public void DrawRect(Vector2 centre, Vector2 size, float rotation, Color4 color)
+    {
+        if (text.Count > 0) Reach(Bounds.Turned(centre, size, rotation));
+        calls.Note(atlas.FirstPage.Id, DrawCallCounter.Primitive.Quads);
         DrawRectanglePro(new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, rotation, ToColor(color));
+    }
 
-    public void DrawCircle(Vector2 centre, float radius, Color4 color) => DrawCircleV(centre, radius, ToColor(color));
+    public void DrawCircle(Vector2 centre, float radius, Color4 color)
+    {
+        if (text.Count > 0) Reach(Bounds.Around(centre, new Vector2(radius)));
+        calls.Note(atlas.FirstPage.Id, DrawCallCounter.Primitive.Quads);
+        DrawCircleV(centre, radius, ToColor(color));
+    }
 
-    public void DrawLine(Vector2 from, Vector2 to, float width, Color4 color) => DrawLineEx(from, to, width, ToColor(color));
+    // raylib draws thick lines as triangles with its own white texture.
+    public void DrawLine(Vector2 from, Vector2 to, float width, Color4 color)
+    {
+        if (text.Count > 0) Reach(Bounds.Around((from + to) / 2, Vector2.Abs(to - from) / 2 + new Vector2(width / 2)));
+        calls.Note(defaultTexture, DrawCallCounter.Primitive.Triangles);
+        DrawLineEx(from, to, width, ToColor(color));
+    }
 
     public void PrepareText(string text, int atlasSize)
     {
+        this.text.BeginLabel();
         if (platform.Text.HasFont) glyphs.Prepare(text, GlyphPixels(atlasSize));
     }
 
@@ -95,9 +122,28 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var k = drawSize * scale / px;
         var x = MathF.Round(topLeft.X * scale + g.OffsetX * k);
         var y = MathF.Round(topLeft.Y * scale + g.OffsetY * k);
-        var slot = g.Slot!;
-        DrawTexturePro(slot.Texture, new Rectangle(slot.X, slot.Y, g.Width, g.Height),
-            new Rectangle(x / scale, y / scale, g.Width * k / scale, g.Height * k / scale), Vector2.Zero, 0, ToColor(color));
+        var dst = new Rectangle(x / scale, y / scale, g.Width * k / scale, g.Height * k / scale);
+        text.Add(new HeldGlyph(g.Slot!, g.Width, g.Height, dst, ToColor(color)), new Bounds(dst.X, dst.Y, dst.X + dst.Width, dst.Y + dst.Height));
+    }
+
+    private readonly record struct HeldGlyph(AtlasSlot Slot, int Width, int Height, Rectangle Dest, Color Color);
+
+    // Something is about to be drawn over the held glyphs' place (or beside it, under another
+    // clip, at the end): they go first, as they came.
+    private void Reach(Bounds box)
+    {
+        if (text.Covers(box)) DrawHeldText();
+    }
+
+    private void DrawHeldText()
+    {
+        foreach (ref readonly var g in text.Held)
+        {
+            var slot = g.Slot; // a page that grew meanwhile holds the glyph at the same place
+            calls.Note(slot.Texture.Id, DrawCallCounter.Primitive.Quads);
+            DrawTexturePro(slot.Texture, new Rectangle(slot.X, slot.Y, g.Width, g.Height), g.Dest, Vector2.Zero, 0, g.Color);
+        }
+        text.Clear();
     }
 
     // A label keeps its font size's glyphs while it is scaled (a panel opening): rasterising every
@@ -114,6 +160,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void PushClip(RectF rect)
     {
+        DrawHeldText();
         if (clips.Count > 0) rect = clips.Peek().Intersect(rect);
         clips.Push(rect);
         Scissor(rect);
@@ -121,14 +168,22 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void PopClip()
     {
+        DrawHeldText();
         clips.Pop();
-        if (clips.Count == 0) EndScissorMode();
+        if (clips.Count == 0)
+        {
+            calls.Flushed();
+            EndScissorMode();
+        }
         else Scissor(clips.Peek());
     }
 
     // The scissor works in texture pixels, not through the scale.
-    private void Scissor(RectF r) =>
+    private void Scissor(RectF r)
+    {
+        calls.Flushed();
         BeginScissorMode((int)MathF.Floor(r.X * scale), (int)MathF.Floor(r.Y * scale), (int)MathF.Ceiling(r.Width * scale), (int)MathF.Ceiling(r.Height * scale));
+    }
 
     public void DropTextures()
     {
@@ -154,7 +209,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (t.Native is AtlasSlot ready) return ready;
         var slot = atlas.Add(platform.Art.PixelsOf(t));
         t.Native = slot;
-        t.Pixels = null; // the picture lives on the GPU now; keep only its size
+        platform.Art.Uploaded(t);
         uploaded.Add(t);
         return slot;
     }

@@ -39,6 +39,8 @@ internal sealed unsafe class TextureAtlas : IDisposable
 
     public Rectangle WhiteRect => new(1, 1, 2, 2);
 
+    public int PageCount => pages.Count;
+
     public Texture2D FirstPage => (pages.Count > 0 ? pages[0] : NewPage()).Texture;
 
     /// <summary>Raised when a page moved to a bigger texture (the first page carries the shapes' white corner).</summary>

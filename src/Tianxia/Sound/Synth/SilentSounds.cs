@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Tianxia.Engine;
 
 namespace Tianxia.Sound.Synth;
@@ -11,9 +12,10 @@ public sealed class SilentSounds : ISoundSource
     private const int SampleRate = 22050;
 
     private readonly SoundLibrary names = new();
+    private readonly ConcurrentDictionary<string, AudioClipData> made = new(StringComparer.Ordinal);
 
     public bool Has(string name) => names.Has(name);
 
     public AudioClipData Make(string name) =>
-        names.Has(name) ? new AudioClipData(name, new short[SampleRate / 10], SampleRate) : throw new KeyNotFoundException(name);
+        names.Has(name) ? made.GetOrAdd(name, n => new AudioClipData(n, new short[SampleRate / 10], SampleRate)) : throw new KeyNotFoundException(name);
 }

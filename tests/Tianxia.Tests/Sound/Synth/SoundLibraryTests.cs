@@ -193,6 +193,27 @@ public class SoundLibraryTests : IClassFixture<SoundLibrary>
         }
     }
 
+    /// <summary>
+    /// Of the battle pieces only the last one made is kept; one let go comes back sample for
+    /// sample the same, while the campaign's own pieces stay as they were made.
+    /// </summary>
+    [Fact]
+    public void ABattlePieceLetGoIsMadeAgainTheSame()
+    {
+        var library = new SoundLibrary();
+        AudioClipData map = library.Make("Music03");
+        AudioClipData first = library.Make("01");
+
+        library.Make("02");
+
+        Assert.False(library.IsMade("01"));
+        Assert.True(library.IsMade("02"));
+        AudioClipData again = library.Make("01");
+        Assert.NotSame(first, again);
+        Assert.Equal(first.Samples, again.Samples);
+        Assert.Same(map, library.Make("Music03"));
+    }
+
     [Fact]
     public void MakesEachClipOnceAndKeepsIt()
     {
