@@ -79,7 +79,7 @@ internal sealed unsafe partial class TextureAtlas(Func<bool> clipped) : IDisposa
 
     private Page NewPage()
     {
-        var page = new Page(ClearTexture(FirstHeight)) { ShelfY = 0, ShelfH = 4, X = 4 };
+        var page = new Page(EmptyTexture(FirstHeight)) { ShelfY = 0, ShelfH = 4, X = 4 };
         var white = GenImageColor(4, 4, Color.White);
         UpdateTextureRec(page.Texture, new Rectangle(0, 0, 4, 4), white.Data);
         UnloadImage(white);
@@ -87,9 +87,11 @@ internal sealed unsafe partial class TextureAtlas(Func<bool> clipped) : IDisposa
         return page;
     }
 
-    // Cleared a band at a time from one small buffer: a full-page image of zeros would be a
-    // second copy of the page in memory for as long as the upload takes (16 MB at full size).
-    private static Texture2D ClearTexture(int height)
+    // A page is made without pixels of its own: a full-page image of zeros would be a second copy
+    // of it in memory while it uploads (16 MB at full size), and its rows would be resident before
+    // anything lands there. No texel outside a slot is ever sampled: each slot carries its own
+    // extruded border, and the shapes use the white corner.
+    private static Texture2D EmptyTexture(int height)
     {
         var tex = new Texture2D
         {
@@ -99,22 +101,16 @@ internal sealed unsafe partial class TextureAtlas(Func<bool> clipped) : IDisposa
             Mipmaps = 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
-        fixed (byte* zeros = ClearBand)
-            for (var y = 0; y < height; y += ClearRows)
-                UpdateTextureRec(tex, new Rectangle(0, y, PageSize, Math.Min(ClearRows, height - y)), zeros);
         SetTextureFilter(tex, TextureFilter.Bilinear);
         return tex;
     }
-
-    private const int ClearRows = 64;
-    private static readonly byte[] ClearBand = new byte[PageSize * ClearRows * 4];
 
     // Doubles the page's height until it holds `rows`; its pixels move along and its slots follow it.
     private void Grow(Page p, int rows)
     {
         var height = p.Texture.Height;
         while (height < rows) height *= 2;
-        var bigger = ClearTexture(Math.Min(height, PageSize));
+        var bigger = EmptyTexture(Math.Min(height, PageSize));
         Rlgl.DrawRenderBatchActive(); // queued quads may still use the old texture
         CopyOnGpu(p.Texture, bigger);
         UnloadTexture(p.Texture);
