@@ -58,8 +58,9 @@ public static class DomesticScene
         ia.menu = menu;
         KingPanel(menu, new Vector2(-268, 0));
         CommandPanel(menu, new Vector2(238, 0), ia);
-        DomesticPanels.Install(canvas, ia);
-        ia.SetCommandPanel(IAController.EndOfPhase, EndConfirmation(canvas, ia));
+        var end = EndConfirmation(canvas, ia);
+        DomesticPanels.Install(canvas, end, ia);
+        ia.SetCommandPanel(IAController.EndOfPhase, end);
         ia.settings = SettingsPanel.Create(canvas);
         ia.leaveBox = UiKit.ConfirmBox(canvas, "LeaveBox", Vector2.Zero, ia.OnLeaveConfirmed, ia.OnLeaveCancelled, LeaveQuestion, modal: true);
         ia.leaveBox.Ok.Silent();

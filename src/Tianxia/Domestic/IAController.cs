@@ -24,8 +24,8 @@ public sealed class IAController : Component, IDomesticMenu
     // Commands whose panels are checked before they open: a panel with nothing to do shows only its message.
     private static readonly HashSet<int> Checked = [2, 3, 4, 5, 7];
 
-    /// <summary>The panels by command number; null for a command the game has no panel for yet.</summary>
-    public readonly SceneObject?[] commandsCtrl = new SceneObject?[CommandCount];
+    /// <summary>The panels by command number, each built when its command first opens it; null for a command the game has no panel for yet.</summary>
+    private readonly PanelSlot<CommandPanelEntry>?[] panels = new PanelSlot<CommandPanelEntry>?[CommandCount];
 
     /// <summary>The command buttons, same order.</summary>
     public Button[] commandsButton = [];
@@ -56,22 +56,33 @@ public sealed class IAController : Component, IDomesticMenu
     /// <summary>True once the way back to the title was taken.</summary>
     public bool isLeaving { get; private set; }
 
-    private readonly Func<bool>?[] checks = new Func<bool>?[CommandCount];
-
     /// <summary>
-    /// Gives command <paramref name="command"/> its panel and, for the commands that look for
-    /// something to do first, the check that fills the panel's list (false: nothing to do).
+    /// Gives command <paramref name="command"/> its panel, built under <paramref name="canvas"/>
+    /// before <paramref name="before"/> the first time the command opens it.
     /// </summary>
-    public void SetCommandPanel(int command, SceneObject panel, Func<bool>? check = null)
+    public void SetCommandPanel(int command, SceneObject canvas, SceneObject before, Func<SceneObject, CommandPanelEntry> build)
     {
-        commandsCtrl[command] = panel;
-        checks[command] = check;
-        panel.SetActive(false);
+        panels[command] = new PanelSlot<CommandPanelEntry>(canvas, before, c =>
+        {
+            var made = build(c);
+            made.Panel.SetActive(false);
+            return made;
+        });
         if (state == 0 && !isLeaving)
             ResetState();
     }
 
-    public bool IsAvailable(int command) => command >= 0 && command < CommandCount && commandsCtrl[command] != null;
+    /// <summary>Gives command <paramref name="command"/> a panel already built, and the check that fills its list.</summary>
+    public void SetCommandPanel(int command, SceneObject panel, Func<bool>? check = null)
+    {
+        panel.SetActive(false);
+        SetCommandPanel(command, panel, panel, _ => new CommandPanelEntry(panel, check));
+    }
+
+    public bool IsAvailable(int command) => command >= 0 && command < CommandCount && panels[command] != null;
+
+    /// <summary>The panel of command <paramref name="command"/>, built now if it was not yet; null if the command has none.</summary>
+    public SceneObject? CommandPanel(int command) => IsAvailable(command) ? panels[command]!.Value.Panel : null;
 
     protected override void Start()
     {
@@ -80,7 +91,7 @@ public sealed class IAController : Component, IDomesticMenu
         ResetState();
         // Played by the computer (the simulator), the phase ends as soon as it opens.
         if (Controller.playerByComputer)
-            commandsCtrl[EndOfPhase]?.Get<DomesticEndCtrl>()?.OnOKButtonHandler();
+            CommandPanel(EndOfPhase)?.Get<DomesticEndCtrl>()?.OnOKButtonHandler();
     }
 
     public void OnUsingObjects() => OnCommand(0);
@@ -100,10 +111,11 @@ public sealed class IAController : Component, IDomesticMenu
         if (state != 0 || isLeaving || !IsAvailable(idx))
             return;
         selectIdx = idx;
-        if (idx == EndOfPhase || (Checked.Contains(idx) && checks[idx]?.Invoke() == false))
+        var panel = panels[idx]!.Value;
+        if (idx == EndOfPhase || (Checked.Contains(idx) && panel.Check?.Invoke() == false))
         {
             PlayClickSound();
-            commandsCtrl[idx]!.SetActive(true);
+            panel.Panel.SetActive(true);
             DisableCommands();
             return;
         }
@@ -122,7 +134,7 @@ public sealed class IAController : Component, IDomesticMenu
         state = -1;
         timeTick = 0;
         menu?.SetActive(false);
-        commandsCtrl[selectIdx]?.SetActive(true);
+        CommandPanel(selectIdx)?.SetActive(true);
     }
 
     protected override void LateUpdate()
@@ -237,3 +249,7 @@ public sealed class IAController : Component, IDomesticMenu
         b.LabelColor = usable ? UiStyle.Usable : UiStyle.Disabled;
     }
 }
+
+/// <summary>A domestic command's panel and, for the commands that look for something to do first, the check that fills its list (false: nothing to do).</summary>
+public sealed record CommandPanelEntry(SceneObject Panel, Func<bool>? Check = null);
+

@@ -24,7 +24,7 @@ public sealed class DomesticMenuTests : ScreenTest
 
     private Button Command(int idx) => Menu.commandsButton[idx];
 
-    private SceneObject EndBox => Menu.commandsCtrl[IAController.EndOfPhase]!;
+    private SceneObject EndBox => Menu.CommandPanel(IAController.EndOfPhase)!;
 
     private Label Line(string path) => Named("KingInfo").Find(path)!.Get<Label>()!;
 
