@@ -124,8 +124,10 @@ public static class DispatchScene
         SpeedSwitch(canvas);
         str.heldSign = HeldSign(canvas);
         var selectTarget = SelectTargetCity.Create(canvas, str, flags);
-        var commands = CommandPanels.Build(canvas, new DispatchCommandMap(str, selectTarget));
-        str.choiceTarget = Chooser(canvas, str, commands);
+        str.choiceTarget = Chooser(canvas, str);
+        // The command panels go under the chooser, which opens them, the first time a target is chosen.
+        str.choiceTarget.commands = new PanelSlot<CommandPanels>(canvas, str.choiceTarget.SceneObject,
+            c => CommandPanels.Build(c, new DispatchCommandMap(str, selectTarget)));
         var power = SyPowerMap.Create(canvas, str);
         var finder = FindGeneralController.Create(canvas, str, str.choiceTarget);
         var chronicle = ChroniclePanel.Create(canvas, str);
@@ -166,7 +168,7 @@ public static class DispatchScene
 
     public const string HeldText = "暂停";
 
-    private static ChoiceTargetController Chooser(SceneObject canvas, StrategyController str, CommandPanels commands)
+    private static ChoiceTargetController Chooser(SceneObject canvas, StrategyController str)
     {
         var size = new Vector2(360, 470);
         var panel = UiKit.Panel(canvas, "ChoiceTarget", new Vector2(0, 40), size).SceneObject;
@@ -175,8 +177,6 @@ public static class DispatchScene
         var ctl = panel.Add<ChoiceTargetController>();
         ctl.targetList = list;
         ctl.strCtrl = str;
-        ctl.cityCmdCtrl = commands.CityCommands;
-        ctl.armyCmdCtrl = commands.ArmyCommands;
         UiKit.BackButton(panel, new Vector2(0, -size.Y / 2 + 50), ctl.Back);
         panel.SetActive(false);
         return ctl;
