@@ -10,14 +10,14 @@ using Tianxia.Records.Screens;
 namespace Tianxia.Domestic;
 
 /// <summary>
-/// Gives each domestic command the recipe of its panel over the menu, built under the canvas before
-/// <c>before</c> the first time the command opens it.
+/// Gives each domestic command the recipe of its panel over the menu, built under the canvas the
+/// first time the command opens it.
 /// </summary>
 public static class DomesticPanels
 {
-    public static void Install(SceneObject canvas, SceneObject before, IAController ia)
+    public static void Install(SceneObject canvas, IAController ia)
     {
-        void Set(int command, Func<SceneObject, CommandPanelEntry> build) => ia.SetCommandPanel(command, canvas, before, build);
+        void Set(int command, Func<SceneObject, CommandPanelEntry> build) => ia.SetCommandPanel(command, canvas, build);
 
         Set(0, c => new CommandPanelEntry(UsingCtrl.Create(c, ia).SceneObject));
         Set(1, c => new CommandPanelEntry(GeneralsInfoController.Create(c, ia).SceneObject));

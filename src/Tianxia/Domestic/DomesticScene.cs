@@ -58,10 +58,9 @@ public static class DomesticScene
         ia.menu = menu;
         KingPanel(menu, new Vector2(-268, 0));
         CommandPanel(menu, new Vector2(238, 0), ia);
-        var end = EndConfirmation(canvas, ia);
-        DomesticPanels.Install(canvas, end, ia);
-        ia.SetCommandPanel(IAController.EndOfPhase, end);
-        ia.settings = SettingsPanel.Create(canvas);
+        DomesticPanels.Install(canvas, ia);
+        ia.SetCommandPanel(IAController.EndOfPhase, EndConfirmation(canvas, ia));
+        ia.settings = new PanelSlot<SettingsPanel>(canvas, "Settings", SettingsPanel.Create);
         ia.leaveBox = UiKit.ConfirmBox(canvas, "LeaveBox", Vector2.Zero, ia.OnLeaveConfirmed, ia.OnLeaveCancelled, LeaveQuestion, modal: true);
         ia.leaveBox.Ok.Silent();
         ia.leaveBox.Cancel.Silent();

@@ -25,7 +25,7 @@ public sealed class IAController : Component, IDomesticMenu
     private static readonly HashSet<int> Checked = [2, 3, 4, 5, 7];
 
     /// <summary>The panels by command number, each built when its command first opens it; null for a command the game has no panel for yet.</summary>
-    private readonly PanelSlot<CommandPanelEntry>?[] panels = new PanelSlot<CommandPanelEntry>?[CommandCount];
+    private readonly Func<CommandPanelEntry>?[] panels = new Func<CommandPanelEntry>?[CommandCount];
 
     /// <summary>The command buttons, same order.</summary>
     public Button[] commandsButton = [];
@@ -35,7 +35,7 @@ public sealed class IAController : Component, IDomesticMenu
 
     /// <summary>The button that opens the settings, and the settings it opens.</summary>
     public Button? settingsButton;
-    public SettingsPanel? settings;
+    public PanelSlot<SettingsPanel>? settings;
 
     /// <summary>Asked before leaving for the title while the phase holds something no record has.</summary>
     public ConfirmBox? leaveBox;
@@ -58,31 +58,38 @@ public sealed class IAController : Component, IDomesticMenu
 
     /// <summary>
     /// Gives command <paramref name="command"/> its panel, built under <paramref name="canvas"/>
-    /// before <paramref name="before"/> the first time the command opens it.
+    /// the first time the command opens it, where it stands among the canvas's children now.
     /// </summary>
-    public void SetCommandPanel(int command, SceneObject canvas, SceneObject before, Func<SceneObject, CommandPanelEntry> build)
+    public void SetCommandPanel(int command, SceneObject canvas, Func<SceneObject, CommandPanelEntry> build)
     {
-        panels[command] = new PanelSlot<CommandPanelEntry>(canvas, before, c =>
+        var slot = new PanelSlot<CommandPanelEntry>(canvas, $"Command{command}Panel", c =>
         {
             var made = build(c);
             made.Panel.SetActive(false);
             return made;
         });
-        if (state == 0 && !isLeaving)
-            ResetState();
+        SetCommandPanel(command, () => slot.Value);
     }
 
     /// <summary>Gives command <paramref name="command"/> a panel already built, and the check that fills its list.</summary>
     public void SetCommandPanel(int command, SceneObject panel, Func<bool>? check = null)
     {
         panel.SetActive(false);
-        SetCommandPanel(command, panel, panel, _ => new CommandPanelEntry(panel, check));
+        var entry = new CommandPanelEntry(panel, check);
+        SetCommandPanel(command, () => entry);
+    }
+
+    private void SetCommandPanel(int command, Func<CommandPanelEntry> panel)
+    {
+        panels[command] = panel;
+        if (state == 0 && !isLeaving)
+            ResetState();
     }
 
     public bool IsAvailable(int command) => command >= 0 && command < CommandCount && panels[command] != null;
 
     /// <summary>The panel of command <paramref name="command"/>, built now if it was not yet; null if the command has none.</summary>
-    public SceneObject? CommandPanel(int command) => IsAvailable(command) ? panels[command]!.Value.Panel : null;
+    public SceneObject? CommandPanel(int command) => IsAvailable(command) ? panels[command]!().Panel : null;
 
     protected override void Start()
     {
@@ -111,7 +118,7 @@ public sealed class IAController : Component, IDomesticMenu
         if (state != 0 || isLeaving || !IsAvailable(idx))
             return;
         selectIdx = idx;
-        var panel = panels[idx]!.Value;
+        var panel = panels[idx]!();
         if (idx == EndOfPhase || (Checked.Contains(idx) && panel.Check?.Invoke() == false))
         {
             PlayClickSound();
@@ -211,7 +218,7 @@ public sealed class IAController : Component, IDomesticMenu
         if (state != 0 || isLeaving || settings == null)
             return;
         PlayClickSound();
-        settings.Show();
+        settings.Value.Show();
     }
 
     // The phase starts in the automatic record; when it cannot be written the player is told.

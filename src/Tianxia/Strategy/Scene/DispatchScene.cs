@@ -124,16 +124,22 @@ public static class DispatchScene
         SpeedSwitch(canvas);
         str.heldSign = HeldSign(canvas);
         var selectTarget = SelectTargetCity.Create(canvas, str, flags);
+        // Built the first time a target is chosen.
+        var commands = new PanelSlot<CommandPanels>(canvas, "Commands", c => CommandPanels.Build(c, new DispatchCommandMap(str, selectTarget)));
         str.choiceTarget = Chooser(canvas, str);
-        // The command panels go under the chooser, which opens them, the first time a target is chosen.
-        str.choiceTarget.commands = new PanelSlot<CommandPanels>(canvas, str.choiceTarget.SceneObject,
-            c => CommandPanels.Build(c, new DispatchCommandMap(str, selectTarget)));
+        str.choiceTarget.commands = commands;
+        // The menu and the panels it opens, built the first time the player opens it.
+        str.mainMenu = new PanelSlot<MainMenu>(canvas, "MainMenu", c => Menu(c, str));
+        str.dialog = DialogueController.Create(canvas, "Dialog", new Vector2(0, -278));
+        CityTooltip.Create(canvas, flags);
+    }
+
+    private static MainMenu Menu(SceneObject canvas, StrategyController str)
+    {
         var power = SyPowerMap.Create(canvas, str);
         var finder = FindGeneralController.Create(canvas, str, str.choiceTarget);
         var chronicle = ChroniclePanel.Create(canvas, str);
-        str.mainMenuCtrl = MainMenu.Create(canvas, str, [power.SceneObject, finder.SceneObject, chronicle.SceneObject, null, null]);
-        str.dialog = DialogueController.Create(canvas, "Dialog", new Vector2(0, -278));
-        CityTooltip.Create(canvas, flags);
+        return MainMenu.Create(canvas, str, [power.SceneObject, finder.SceneObject, chronicle.SceneObject, null, null]);
     }
 
     private static void Calendar(SceneObject canvas, StrategyController str)
