@@ -8,6 +8,9 @@ namespace Tianxia.Host;
 /// <summary>One run of the game with its options: set up, open the first scene, step frames, clean up.</summary>
 internal static class GameHost
 {
+    // A scripted run steps a 60th of a second a frame, so a script plays the same on any machine.
+    private const float ScriptFrameTime = 1f / 60f;
+
     public static int Run(string[] args)
     {
         HostOptions options;
@@ -54,7 +57,11 @@ internal static class GameHost
         {
             platform = options.Headless
                 ? Platform.CreateHeadless(new HeadlessOptions { StrictErrors = false, ShowPictures = false })
-                : Platform.CreateWindow(new WindowOptions { FullScreen = options.FullScreen });
+                : Platform.CreateWindow(new WindowOptions
+                {
+                    FullScreen = options.FullScreen,
+                    FixedFrameTime = script != null ? ScriptFrameTime : 0,
+                });
         }
         catch (WindowUnavailableException e)
         {

@@ -27,6 +27,12 @@ public sealed record WindowOptions
 
     /// <summary>Open borderless over the whole monitor (F11 gives the window back).</summary>
     public bool FullScreen { get; init; }
+
+    /// <summary>
+    /// Seconds every frame steps, whatever the clock says; 0 steps real time. A scripted run sets
+    /// it so that its taps land on the same moments however fast the machine draws.
+    /// </summary>
+    public float FixedFrameTime { get; init; }
 }
 
 /// <summary>
@@ -105,7 +111,7 @@ internal sealed class RaylibBackend : IBackend
         var now = GetTime();
         var seconds = lastFrameStart < 0 ? 0 : now - lastFrameStart;
         lastFrameStart = now;
-        return (float)seconds;
+        return options.FixedFrameTime > 0 ? options.FixedFrameTime : (float)seconds;
     }
 
     public void PollInput(GameInput input)

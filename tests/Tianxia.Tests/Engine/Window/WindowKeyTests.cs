@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Tianxia.Tests.Engine.Window;
 
 /// <summary>
-/// The game in a real window on an X server of its own, keys typed as a player types them: what
-/// reaches the game and what the window library does by itself cannot be seen headless.
+/// The game in a real window on an X server of its own, keys typed as a player types them and
+/// scripts played: what reaches the game and what the window library does by itself cannot be
+/// seen headless.
 /// </summary>
 public sealed class WindowKeyTests : IDisposable
 {
@@ -52,6 +53,22 @@ public sealed class WindowKeyTests : IDisposable
         x.Tap(VirtualDisplay.KeyEscape);
 
         WaitForLog("scene \"Menu\""); // the scenario panel's Back leads to the title
+    }
+
+    [WindowFact]
+    public void AScriptedRunDrawsTheSamePictureEveryTime()
+    {
+        var script = Path.Combine(dir, "script.txt");
+        File.WriteAllText(script, "20 press 600 500\n22 release 600 500\n100 shot battle.png\n");
+        var pictures = new List<byte[]>();
+        for (int run = 0; run < 2; run++)
+        {
+            Run("--scene", "Battle", "--cast", "14", "--seed", "3", "--input", script, "--frames", "110");
+            Assert.True(game!.WaitForExit((int)Patience.TotalMilliseconds), "the scripted run did not end");
+            pictures.Add(File.ReadAllBytes(Path.Combine(WorkingDir, "battle.png")));
+            File.Delete(Path.Combine(WorkingDir, "battle.png"));
+        }
+        Assert.Equal(pictures[0], pictures[1]);
     }
 
     private void Run(params string[] args)
