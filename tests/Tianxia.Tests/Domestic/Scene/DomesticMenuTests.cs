@@ -134,6 +134,18 @@ public sealed class DomesticMenuTests : ScreenTest
         Assert.True(Menu.returnButton!.Clickable);
     }
 
+    [Fact]
+    public void A_commands_panel_is_built_when_the_command_first_opens_it()
+    {
+        Open("Domestic");
+        Assert.Null(P.Find(Tianxia.Domestic.Objects.UsingCtrl.PanelName, includeInactive: true));
+
+        Tap(Command(0).SceneObject);
+        Wait(IAController.OpenDelay);
+
+        Assert.NotNull(P.Find(Tianxia.Domestic.Objects.UsingCtrl.PanelName));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
