@@ -87,6 +87,13 @@ public sealed partial class Platform
         return new ConstructionScope(this);
     }
 
+    /// <summary>Builds objects outside a scene builder as one does: the components added are awoken once <paramref name="build"/> is done.</summary>
+    public T Construct<T>(Func<T> build)
+    {
+        using var _ = BeginConstruction();
+        return build();
+    }
+
     private void EndConstruction()
     {
         if (--constructionDepth > 0) return;

@@ -9,24 +9,24 @@ using Tianxia.Records.Screens;
 
 namespace Tianxia.Domestic;
 
-/// <summary>Builds the panels of the domestic commands over the menu and gives each to its command.</summary>
+/// <summary>
+/// Gives each domestic command the recipe of its panel over the menu, built under the canvas the
+/// first time the command opens it.
+/// </summary>
 public static class DomesticPanels
 {
     public static void Install(SceneObject canvas, IAController ia)
     {
-        ia.SetCommandPanel(0, UsingCtrl.Create(canvas, ia).SceneObject);
-        ia.SetCommandPanel(1, GeneralsInfoController.Create(canvas, ia).SceneObject);
-        var surrender = SurrenderCtrl.Create(canvas, ia);
-        ia.SetCommandPanel(2, surrender.SceneObject, surrender.AddPrisonsList);
-        var find = FindCtrl.Create(canvas, ia);
-        ia.SetCommandPanel(3, find.SceneObject, find.AddGeneralsList);
-        var build = BuildCtrl.Create(canvas, ia);
-        ia.SetCommandPanel(4, build.SceneObject, build.AddGeneralsList);
-        var grow = GrowCtrl.Create(canvas, ia);
-        ia.SetCommandPanel(5, grow.SceneObject, grow.AddGeneralsList);
-        ia.SetCommandPanel(6, DomesticPowerMap.Create(canvas, ia).SceneObject);
-        var promo = PromoCtrl.Create(canvas, ia);
-        ia.SetCommandPanel(7, promo.SceneObject, promo.AddGeneralsList);
-        ia.SetCommandPanel(9, SavingController.Create(canvas, ia).SceneObject);
+        void Set(int command, Func<SceneObject, CommandPanelEntry> build) => ia.SetCommandPanel(command, canvas, build);
+
+        Set(0, c => new CommandPanelEntry(UsingCtrl.Create(c, ia).SceneObject));
+        Set(1, c => new CommandPanelEntry(GeneralsInfoController.Create(c, ia).SceneObject));
+        Set(2, c => { var surrender = SurrenderCtrl.Create(c, ia); return new CommandPanelEntry(surrender.SceneObject, surrender.AddPrisonsList); });
+        Set(3, c => { var find = FindCtrl.Create(c, ia); return new CommandPanelEntry(find.SceneObject, find.AddGeneralsList); });
+        Set(4, c => { var build = BuildCtrl.Create(c, ia); return new CommandPanelEntry(build.SceneObject, build.AddGeneralsList); });
+        Set(5, c => { var grow = GrowCtrl.Create(c, ia); return new CommandPanelEntry(grow.SceneObject, grow.AddGeneralsList); });
+        Set(6, c => new CommandPanelEntry(DomesticPowerMap.Create(c, ia).SceneObject));
+        Set(7, c => { var promo = PromoCtrl.Create(c, ia); return new CommandPanelEntry(promo.SceneObject, promo.AddGeneralsList); });
+        Set(9, c => new CommandPanelEntry(SavingController.Create(c, ia).SceneObject));
     }
 }

@@ -60,7 +60,7 @@ public static class DomesticScene
         CommandPanel(menu, new Vector2(238, 0), ia);
         DomesticPanels.Install(canvas, ia);
         ia.SetCommandPanel(IAController.EndOfPhase, EndConfirmation(canvas, ia));
-        ia.settings = SettingsPanel.Create(canvas);
+        ia.settings = new PanelSlot<SettingsPanel>(canvas, "Settings", SettingsPanel.Create);
         ia.leaveBox = UiKit.ConfirmBox(canvas, "LeaveBox", Vector2.Zero, ia.OnLeaveConfirmed, ia.OnLeaveCancelled, LeaveQuestion, modal: true);
         ia.leaveBox.Ok.Silent();
         ia.leaveBox.Cancel.Silent();

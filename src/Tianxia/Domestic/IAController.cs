@@ -24,8 +24,8 @@ public sealed class IAController : Component, IDomesticMenu
     // Commands whose panels are checked before they open: a panel with nothing to do shows only its message.
     private static readonly HashSet<int> Checked = [2, 3, 4, 5, 7];
 
-    /// <summary>The panels by command number; null for a command the game has no panel for yet.</summary>
-    public readonly SceneObject?[] commandsCtrl = new SceneObject?[CommandCount];
+    /// <summary>The panels by command number, each built when its command first opens it; null for a command the game has no panel for yet.</summary>
+    private readonly Func<CommandPanelEntry>?[] panels = new Func<CommandPanelEntry>?[CommandCount];
 
     /// <summary>The command buttons, same order.</summary>
     public Button[] commandsButton = [];
@@ -35,7 +35,7 @@ public sealed class IAController : Component, IDomesticMenu
 
     /// <summary>The button that opens the settings, and the settings it opens.</summary>
     public Button? settingsButton;
-    public SettingsPanel? settings;
+    public PanelSlot<SettingsPanel>? settings;
 
     /// <summary>Asked before leaving for the title while the phase holds something no record has.</summary>
     public ConfirmBox? leaveBox;
@@ -56,22 +56,40 @@ public sealed class IAController : Component, IDomesticMenu
     /// <summary>True once the way back to the title was taken.</summary>
     public bool isLeaving { get; private set; }
 
-    private readonly Func<bool>?[] checks = new Func<bool>?[CommandCount];
-
     /// <summary>
-    /// Gives command <paramref name="command"/> its panel and, for the commands that look for
-    /// something to do first, the check that fills the panel's list (false: nothing to do).
+    /// Gives command <paramref name="command"/> its panel, built under <paramref name="canvas"/>
+    /// the first time the command opens it, where it stands among the canvas's children now.
     /// </summary>
+    public void SetCommandPanel(int command, SceneObject canvas, Func<SceneObject, CommandPanelEntry> build)
+    {
+        var slot = new PanelSlot<CommandPanelEntry>(canvas, $"Command{command}Panel", c =>
+        {
+            var made = build(c);
+            made.Panel.SetActive(false);
+            return made;
+        });
+        SetCommandPanel(command, () => slot.Value);
+    }
+
+    /// <summary>Gives command <paramref name="command"/> a panel already built, and the check that fills its list.</summary>
     public void SetCommandPanel(int command, SceneObject panel, Func<bool>? check = null)
     {
-        commandsCtrl[command] = panel;
-        checks[command] = check;
         panel.SetActive(false);
+        var entry = new CommandPanelEntry(panel, check);
+        SetCommandPanel(command, () => entry);
+    }
+
+    private void SetCommandPanel(int command, Func<CommandPanelEntry> panel)
+    {
+        panels[command] = panel;
         if (state == 0 && !isLeaving)
             ResetState();
     }
 
-    public bool IsAvailable(int command) => command >= 0 && command < CommandCount && commandsCtrl[command] != null;
+    public bool IsAvailable(int command) => command >= 0 && command < CommandCount && panels[command] != null;
+
+    /// <summary>The panel of command <paramref name="command"/>, built now if it was not yet; null if the command has none.</summary>
+    public SceneObject? CommandPanel(int command) => IsAvailable(command) ? panels[command]!().Panel : null;
 
     protected override void Start()
     {
@@ -80,7 +98,7 @@ public sealed class IAController : Component, IDomesticMenu
         ResetState();
         // Played by the computer (the simulator), the phase ends as soon as it opens.
         if (Controller.playerByComputer)
-            commandsCtrl[EndOfPhase]?.Get<DomesticEndCtrl>()?.OnOKButtonHandler();
+            CommandPanel(EndOfPhase)?.Get<DomesticEndCtrl>()?.OnOKButtonHandler();
     }
 
     public void OnUsingObjects() => OnCommand(0);
@@ -100,10 +118,11 @@ public sealed class IAController : Component, IDomesticMenu
         if (state != 0 || isLeaving || !IsAvailable(idx))
             return;
         selectIdx = idx;
-        if (idx == EndOfPhase || (Checked.Contains(idx) && checks[idx]?.Invoke() == false))
+        var panel = panels[idx]!();
+        if (idx == EndOfPhase || (Checked.Contains(idx) && panel.Check?.Invoke() == false))
         {
             PlayClickSound();
-            commandsCtrl[idx]!.SetActive(true);
+            panel.Panel.SetActive(true);
             DisableCommands();
             return;
         }
@@ -122,7 +141,7 @@ public sealed class IAController : Component, IDomesticMenu
         state = -1;
         timeTick = 0;
         menu?.SetActive(false);
-        commandsCtrl[selectIdx]?.SetActive(true);
+        CommandPanel(selectIdx)?.SetActive(true);
     }
 
     protected override void LateUpdate()
@@ -199,7 +218,7 @@ public sealed class IAController : Component, IDomesticMenu
         if (state != 0 || isLeaving || settings == null)
             return;
         PlayClickSound();
-        settings.Show();
+        settings.Value.Show();
     }
 
     // The phase starts in the automatic record; when it cannot be written the player is told.
@@ -237,3 +256,7 @@ public sealed class IAController : Component, IDomesticMenu
         b.LabelColor = usable ? UiStyle.Usable : UiStyle.Disabled;
     }
 }
+
+/// <summary>A domestic command's panel and, for the commands that look for something to do first, the check that fills its list (false: nothing to do).</summary>
+public sealed record CommandPanelEntry(SceneObject Panel, Func<bool>? Check = null);
+

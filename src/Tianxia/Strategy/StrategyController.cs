@@ -29,7 +29,8 @@ public sealed partial class StrategyController : Component, IStrategyMap
     public const float WarCameraSpeed = 500;
 
     // Links to the scene's parts, set by the scene builder.
-    public MainMenu mainMenuCtrl = null!;
+    /// <summary>The map's menu, built the first time it opens.</summary>
+    public PanelSlot<MainMenu> mainMenu = null!;
     public FlagsController flagsCtrl = null!;
     public MapLabels cityNames = null!;
     public DialogueController dialog = null!;
@@ -153,8 +154,9 @@ public sealed partial class StrategyController : Component, IStrategyMap
 
     public void ShowMainMenu()
     {
-        mainMenuCtrl.SceneObject.SetActive(true);
-        mainMenuCtrl.SceneObject.LocalPosition = Vector3.Zero;
+        var menu = mainMenu.Value.SceneObject;
+        menu.SetActive(true);
+        menu.LocalPosition = Vector3.Zero;
     }
 
     public void SetArmyPause()

@@ -124,14 +124,22 @@ public static class DispatchScene
         SpeedSwitch(canvas);
         str.heldSign = HeldSign(canvas);
         var selectTarget = SelectTargetCity.Create(canvas, str, flags);
-        var commands = CommandPanels.Build(canvas, new DispatchCommandMap(str, selectTarget));
-        str.choiceTarget = Chooser(canvas, str, commands);
+        // Built the first time a target is chosen.
+        var commands = new PanelSlot<CommandPanels>(canvas, "Commands", c => CommandPanels.Build(c, new DispatchCommandMap(str, selectTarget)));
+        str.choiceTarget = Chooser(canvas, str);
+        str.choiceTarget.commands = commands;
+        // The menu and the panels it opens, built the first time the player opens it.
+        str.mainMenu = new PanelSlot<MainMenu>(canvas, "MainMenu", c => Menu(c, str));
+        str.dialog = DialogueController.Create(canvas, "Dialog", new Vector2(0, -278));
+        CityTooltip.Create(canvas, flags);
+    }
+
+    private static MainMenu Menu(SceneObject canvas, StrategyController str)
+    {
         var power = SyPowerMap.Create(canvas, str);
         var finder = FindGeneralController.Create(canvas, str, str.choiceTarget);
         var chronicle = ChroniclePanel.Create(canvas, str);
-        str.mainMenuCtrl = MainMenu.Create(canvas, str, [power.SceneObject, finder.SceneObject, chronicle.SceneObject, null, null]);
-        str.dialog = DialogueController.Create(canvas, "Dialog", new Vector2(0, -278));
-        CityTooltip.Create(canvas, flags);
+        return MainMenu.Create(canvas, str, [power.SceneObject, finder.SceneObject, chronicle.SceneObject, null, null]);
     }
 
     private static void Calendar(SceneObject canvas, StrategyController str)
@@ -166,7 +174,7 @@ public static class DispatchScene
 
     public const string HeldText = "暂停";
 
-    private static ChoiceTargetController Chooser(SceneObject canvas, StrategyController str, CommandPanels commands)
+    private static ChoiceTargetController Chooser(SceneObject canvas, StrategyController str)
     {
         var size = new Vector2(360, 470);
         var panel = UiKit.Panel(canvas, "ChoiceTarget", new Vector2(0, 40), size).SceneObject;
@@ -175,8 +183,6 @@ public static class DispatchScene
         var ctl = panel.Add<ChoiceTargetController>();
         ctl.targetList = list;
         ctl.strCtrl = str;
-        ctl.cityCmdCtrl = commands.CityCommands;
-        ctl.armyCmdCtrl = commands.ArmyCommands;
         UiKit.BackButton(panel, new Vector2(0, -size.Y / 2 + 50), ctl.Back);
         panel.SetActive(false);
         return ctl;

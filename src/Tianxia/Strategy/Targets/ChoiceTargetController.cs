@@ -1,5 +1,4 @@
-using Tianxia.Commands.ArmyCommands;
-using Tianxia.Commands.CityCommands;
+using Tianxia.Commands;
 using Tianxia.Engine;
 using Tianxia.State;
 using Tianxia.Widgets;
@@ -23,8 +22,8 @@ public sealed class ChoiceTargetController : Component
 
     public ListController targetList = null!;
     public StrategyController strCtrl = null!;
-    public CityCommandsController cityCmdCtrl = null!;
-    public ArmyCommandsController armyCmdCtrl = null!;
+    /// <summary>The map's command panels, which a chosen target opens.</summary>
+    public PanelSlot<CommandPanels> commands = null!;
     public TargetData? targetData;
     public int state;
     public float timeTick;
@@ -140,8 +139,8 @@ public sealed class ChoiceTargetController : Component
     private void Open(TargetData t)
     {
         if (t.type == 1)
-            armyCmdCtrl.SetArmyInfo((ArmyInfo)t.data);
+            commands.Value.ArmyCommands.SetArmyInfo((ArmyInfo)t.data);
         else
-            cityCmdCtrl.SetCity((int)t.data);
+            commands.Value.CityCommands.SetCity((int)t.data);
     }
 }

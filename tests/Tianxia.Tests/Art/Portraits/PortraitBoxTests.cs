@@ -1,3 +1,4 @@
+using Tianxia.Domestic;
 using Tianxia.State;
 using Tianxia.Tests.Start;
 
@@ -15,6 +16,13 @@ public sealed class PortraitBoxTests : ScreenTest
         Controller.kingIndex = 0;
         Open(scene);
         P.Step(10);
+        // The domestic phase's portraits beyond the king's are on the generals' panel, built when it opens.
+        if (scene == "Domestic")
+        {
+            Tap(Component<IAController>().commandsButton[1].SceneObject);
+            Wait(IAController.OpenDelay);
+            P.Step(10);
+        }
 
         PortraitBoxes.AssertShaped(P, atLeast);
     }

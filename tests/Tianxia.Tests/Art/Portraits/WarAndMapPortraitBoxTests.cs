@@ -23,8 +23,9 @@ public sealed class DispatchPortraitBoxTests : DispatchTest
     [Fact]
     public void Every_portrait_box_of_the_map_has_the_shape_of_the_portrait()
     {
-        Open();
-        P.Step(10);
+        // The first entry opens the capital's command menu, whose panels are built as it opens.
+        Open(firstEnter: true);
+        P.Step(15);
 
         PortraitBoxes.AssertShaped(P, atLeast: 3);
     }

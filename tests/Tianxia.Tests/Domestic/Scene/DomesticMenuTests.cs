@@ -24,7 +24,7 @@ public sealed class DomesticMenuTests : ScreenTest
 
     private Button Command(int idx) => Menu.commandsButton[idx];
 
-    private SceneObject EndBox => Menu.commandsCtrl[IAController.EndOfPhase]!;
+    private SceneObject EndBox => Menu.CommandPanel(IAController.EndOfPhase)!;
 
     private Label Line(string path) => Named("KingInfo").Find(path)!.Get<Label>()!;
 
@@ -132,6 +132,18 @@ public sealed class DomesticMenuTests : ScreenTest
         Assert.Equal(UiStyle.Usable, Command(IAController.EndOfPhase).LabelColor);
         Assert.True(Command(0).Clickable);
         Assert.True(Menu.returnButton!.Clickable);
+    }
+
+    [Fact]
+    public void A_commands_panel_is_built_when_the_command_first_opens_it()
+    {
+        Open("Domestic");
+        Assert.Null(P.Find(Tianxia.Domestic.Objects.UsingCtrl.PanelName, includeInactive: true));
+
+        Tap(Command(0).SceneObject);
+        Wait(IAController.OpenDelay);
+
+        Assert.NotNull(P.Find(Tianxia.Domestic.Objects.UsingCtrl.PanelName));
     }
 
     [Theory]
