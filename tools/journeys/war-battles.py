@@ -23,12 +23,7 @@ RIGHT_ROW = {0: 669, 1: 523, 2: 377, 3: 231}
 BATTLE_FRAMES = {"flee": 1300, "fall-in": 3800, "assault": 3800}
 SHOT_EVERY = {"flee": 60, "fall-in": 200, "assault": 40}
 
-note("Title: load record 1 (曹操, 210); end the domestic phase; close the army's menu.")
-tap(60, 512, 271)
-tap(130, 512, 573)
-tap(230, 638, 228)
-tap(260, 432, 347)
-tap(380, 801, 170)
+j.load_first_record("曹操, 210")
 
 note("下邳: expedition with 关兴, 典韦, 张角 and 管亥, no prisoners, 司马懿 the new prefect.")
 tap(420, 1000, 563)

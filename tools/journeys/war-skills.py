@@ -20,12 +20,7 @@ import journey as j
 note = j.note
 tap = j.tap
 
-note("Title: load record 1 (曹操, 250); end the domestic phase; close the king's city.")
-tap(60, 512, 271)
-tap(130, 512, 573)
-tap(230, 638, 228)
-tap(260, 432, 347)
-tap(380, 801, 170)
+j.load_first_record("曹操, 250")
 
 note("庐江: expedition with 孙坚 alone, to 江夏.")
 tap(480, 905, 300)
