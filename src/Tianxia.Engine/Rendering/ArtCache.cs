@@ -37,7 +37,6 @@ public sealed class ArtCache
     private readonly Platform platform;
     private readonly Dictionary<string, TextureRef> known = new(StringComparer.Ordinal);
     private readonly Dictionary<AnimationClip, TextureRef[]> clipFrames = new();
-    private readonly Dictionary<string, (float Density, Task<PixelImage> Painting)> ahead = new(StringComparer.Ordinal);
     private IArtSource source = EmptyArtSource.Instance;
     private float density = 1;
 
@@ -62,7 +61,6 @@ public sealed class ArtCache
             source = value;
             known.Clear();
             clipFrames.Clear();
-            ahead.Clear();
             platform.Backend.Renderer?.DropTextures();
         }
     }
@@ -116,30 +114,10 @@ public sealed class ArtCache
         return frames;
     }
 
-    /// <summary>
-    /// Starts painting pictures on a worker thread, so that the frame that first draws them does not
-    /// wait for their painters (the title's background while the window opens and the game is set
-    /// up). The frame that needs one before it is done waits for it; one painted for another density
-    /// than the window settles on is painted again. Nothing happens where no picture is shown. The
-    /// source must be able to paint these pictures on another thread.
-    /// </summary>
-    public void PaintAhead(params string[] names)
-    {
-        if (!platform.ShowsPictures) return;
-        foreach (var name in names)
-        {
-            if (!Has(name) || ahead.ContainsKey(name)) continue;
-            var (painter, at) = (source, density);
-            ahead[name] = (at, Task.Run(() => painter.Paint(name, at)));
-        }
-    }
-
     internal PixelImage PixelsOf(TextureRef t)
     {
         if (t.Pixels != null) return t.Pixels;
-        var px = ahead.Remove(t.Name, out var started) && started.Density == density
-            ? started.Painting.GetAwaiter().GetResult()
-            : source.Paint(t.Name, density);
+        var px = source.Paint(t.Name, density);
         t.Pixels = px;
         t.Width = px.UnitWidth;
         t.Height = px.UnitHeight;
