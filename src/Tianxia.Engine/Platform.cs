@@ -172,6 +172,19 @@ public sealed partial class Platform : IDisposable
     /// <summary>Raised after a frame was drawn (also in headless runs, where nothing is drawn).</summary>
     public event Action<int>? FrameFinished;
 
+    private readonly List<Action> afterFrame = [];
+
+    /// <summary>Runs <paramref name="action"/> once, on the game's thread, after the frame now running is drawn.</summary>
+    public void AfterThisFrame(Action action) => afterFrame.Add(action);
+
+    private void RunAfterFrame()
+    {
+        if (afterFrame.Count == 0) return;
+        var due = afterFrame.ToArray();
+        afterFrame.Clear();
+        foreach (var action in due) action();
+    }
+
     public int ObjectCount => objects.Count;
 
     /// <summary>How long the last frame took, split into its parts.</summary>
@@ -212,6 +225,7 @@ public sealed partial class Platform : IDisposable
         var (drawCalls, switches) = Backend.Renderer?.LastFrameCalls ?? default;
         LastFrame = new FrameTimings(Ms(t1 - t0), Ms(t2 - t1), Ms(t3 - t2), drawCalls, switches);
         FrameFinished?.Invoke(Time.FrameCount);
+        RunAfterFrame();
         if (Backend.CloseRequested) RequestClose();
     }
 

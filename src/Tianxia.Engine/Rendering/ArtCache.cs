@@ -47,7 +47,7 @@ public sealed class ArtCache
     /// A picture this big is given back as soon as it is on the GPU, before the rest of its frame
     /// (shaders compiled, other pictures painted) adds to the moment it doubles.
     /// </summary>
-    internal const long GiveBackAtOnce = 16 << 20;
+    internal const long GiveBackAtOnce = 8 << 20;
 
     private long uploadedSinceGiveBack;
 

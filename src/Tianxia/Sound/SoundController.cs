@@ -99,13 +99,15 @@ public sealed class SoundController
         });
     }
 
-    // A piece the library let go (a battle's) is made again away from the game's thread; the
-    // music starts once it is ready, as at start-up.
+    // A piece the library let go is made again away from the game's thread; the music starts
+    // once it is ready, as at start-up. It is begun once this frame is drawn: a scene's first
+    // frame paints and uploads its pictures, and a piece's mixing surface (11 MB for the court's)
+    // on top of them would be the run's largest moment.
     private void MakeAheadIfNeeded(string name)
     {
         if (Platform.Current.Audio.Source is not SoundLibrary library || library.IsMade(name) || !library.Has(name)) return;
         if (!warming.TryAdd(name, true)) return;
-        Task.Run(() => Make(library, name));
+        Platform.Current.AfterThisFrame(() => Task.Run(() => Make(library, name)));
     }
 
     /// <summary>Ten seconds at the music's rate: a clip this long was mixed on a surface worth collecting at once.</summary>

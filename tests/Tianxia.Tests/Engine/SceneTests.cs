@@ -43,6 +43,25 @@ public class SceneTests : EngineTest
         Assert.Equal(["row awake (children 0)", "row start", "row update", "row update"], Recorder.Events);
     }
 
+    /// <summary>Work left for after a frame runs once, after that frame is drawn; work it leaves in turn waits for the next one.</summary>
+    [Fact]
+    public void WorkLeftForAfterTheFrameRunsOnceAfterTheFrameIsDrawn()
+    {
+        new SceneObject("A").Add(new Recorder { Id = "a" });
+        P.FrameFinished += frame => Recorder.Events.Add($"drawn {frame}");
+        P.Step();
+        Recorder.Events.Clear();
+
+        P.AfterThisFrame(() =>
+        {
+            Recorder.Events.Add("after");
+            P.AfterThisFrame(() => Recorder.Events.Add("after that"));
+        });
+        P.Step(2);
+
+        Assert.Equal(["a update", "drawn 2", "after", "a update", "drawn 3", "after that"], Recorder.Events);
+    }
+
     [Fact]
     public void LoadingKeepsPersistentObjectsAndDestroysTheRestAtTheEndOfTheFrame()
     {

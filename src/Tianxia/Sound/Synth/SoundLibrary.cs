@@ -2,22 +2,24 @@ using System.Collections.Concurrent;
 using Tianxia.Engine;
 using Tianxia.Sound.Synth.Effects;
 using Tianxia.Sound.Synth.Music;
+using Tianxia.Start.Menu;
 
 namespace Tianxia.Sound.Synth;
 
 /// <summary>
 /// Every sound and piece of music of the game, synthesised on first request. A clip comes out
 /// sample for sample the same on every run, so one let go can be made again unchanged. The
-/// effects and the pieces heard through a whole campaign (title, court, map) are kept; of the
-/// battle pieces only the one made last is: each battle plays one of eight, and keeping them
-/// all would hold 20 MB for music that is not playing. Safe to call from a background thread
-/// and the game loop at once; a clip is made only once while it is kept.
+/// effects are kept; of the pieces of music only the one asked for last is: one plays at a time,
+/// a piece is made again in under half a second while its fade-in covers the wait, and keeping
+/// the title's, the court's, the map's and a battle's would hold 15 MB for music that is silent.
+/// Safe to call from a background thread and the game loop at once; a clip is made only once
+/// while it is kept.
 /// </summary>
 public sealed class SoundLibrary : ISoundSource
 {
     private readonly ConcurrentDictionary<string, Lazy<AudioClipData>> _made = new();
-    private readonly object _battleGate = new();
-    private string? _battlePiece;
+    private readonly object _pieceGate = new();
+    private string? _piece;
 
     /// <summary>The effect names, such as "Click" and "00036".</summary>
     public static IReadOnlyCollection<string> EffectNames { get; } = EffectRecipes.All.Keys.ToArray();
@@ -26,14 +28,10 @@ public sealed class SoundLibrary : ISoundSource
     public static IReadOnlyCollection<string> MusicNames { get; } = MusicPieces.All.Keys.ToArray();
 
     /// <summary>
-    /// What is worth making while the game starts: the pieces that are kept, the title's first
-    /// (it is wanted first), then the effects. A battle piece is made when its battle asks for it.
+    /// What is worth making while the game starts: the title's piece (it is wanted first), then
+    /// the effects. Any other piece is made when its scene asks for it.
     /// </summary>
-    public static IReadOnlyList<string> StartUpNames { get; } =
-    [
-        .. MusicPieces.All.Where(p => !p.Value.ForBattle).Select(p => p.Key).Order(StringComparer.Ordinal),
-        .. EffectNames,
-    ];
+    public static IReadOnlyList<string> StartUpNames { get; } = [MenuControl.MusicName, .. EffectNames];
 
     public bool Has(string name) => EffectRecipes.All.ContainsKey(name) || MusicPieces.All.ContainsKey(name);
 
@@ -47,28 +45,24 @@ public sealed class SoundLibrary : ISoundSource
         {
             throw new KeyNotFoundException($"No sound or music is named \"{name}\".");
         }
-        AudioClipData clip = _made.GetOrAdd(name, n => new Lazy<AudioClipData>(() => Synthesise(n))).Value;
-        if (MusicPieces.All.TryGetValue(name, out PieceStyle? piece) && piece.ForBattle)
-        {
-            KeepOnlyBattlePiece(name);
-        }
-        return clip;
+        return (MusicPieces.All.ContainsKey(name) ? KeepOnlyThisPiece(name) : Entry(name)).Value;
     }
 
+    private Lazy<AudioClipData> Entry(string name) =>
+        _made.GetOrAdd(name, n => new Lazy<AudioClipData>(() => Synthesise(n)));
+
+    // The piece asked for last is the one kept, even while an earlier one is still being made.
     // A player still playing the piece let go holds its samples until it stops.
-    private void KeepOnlyBattlePiece(string name)
+    private Lazy<AudioClipData> KeepOnlyThisPiece(string name)
     {
-        lock (_battleGate)
+        lock (_pieceGate)
         {
-            if (_battlePiece == name)
+            if (_piece != null && _piece != name)
             {
-                return;
+                _made.TryRemove(_piece, out _);
             }
-            if (_battlePiece != null)
-            {
-                _made.TryRemove(_battlePiece, out _);
-            }
-            _battlePiece = name;
+            _piece = name;
+            return Entry(name);
         }
     }
 

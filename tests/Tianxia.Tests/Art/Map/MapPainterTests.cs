@@ -22,7 +22,7 @@ public sealed class MapPainterTests
     }
 
     [Theory]
-    [InlineData("Map/Strategy", 2560, 1920)]
+    [InlineData("Map/Strategy", 2048, 1536)]
     [InlineData("Map/Small", 480, 360)]
     public void TheLandIsPaintedNorthUpWithTheSeaInTheEast(string name, int width, int height)
     {
@@ -104,7 +104,8 @@ public sealed class MapPainterTests
                 shore += heading * 0.5f;
             Assert.True(sea.Contains(shore.X, shore.Y), $"a great river ending at {course[^1]} does not point at the sea");
             var inland = shore - heading * 2.5f;
-            var (r, g, b, _) = Pixel(image, (int)((inland.X + 640) * 2), (int)((480 - inland.Y) * 2));
+            const float scale = StrategyMapPainter.StrategyPixelsPerUnit;
+            var (r, g, b, _) = Pixel(image, (int)((inland.X + 640) * scale), (int)((480 - inland.Y) * scale));
             Assert.True(g > r && b > r - 10, $"the river stops short of the coast at {shore}: paper ({r}, {g}, {b}) at its mouth");
         }
     }

@@ -194,24 +194,27 @@ public class SoundLibraryTests : IClassFixture<SoundLibrary>
     }
 
     /// <summary>
-    /// Of the battle pieces only the last one made is kept; one let go comes back sample for
-    /// sample the same, while the campaign's own pieces stay as they were made.
+    /// Of the pieces of music only the one asked for last is kept, whatever kind it is; one let go
+    /// comes back sample for sample the same, and the effects stay as they were made.
     /// </summary>
     [Fact]
-    public void ABattlePieceLetGoIsMadeAgainTheSame()
+    public void APieceLetGoIsMadeAgainTheSame()
     {
         var library = new SoundLibrary();
+        AudioClipData click = library.Make("Click");
         AudioClipData map = library.Make("Music03");
-        AudioClipData first = library.Make("01");
+        AudioClipData battle = library.Make("01");
 
-        library.Make("02");
-
+        Assert.False(library.IsMade("Music03"));
+        library.Make("Music02");
         Assert.False(library.IsMade("01"));
-        Assert.True(library.IsMade("02"));
-        AudioClipData again = library.Make("01");
-        Assert.NotSame(first, again);
-        Assert.Equal(first.Samples, again.Samples);
-        Assert.Same(map, library.Make("Music03"));
+        Assert.True(library.IsMade("Music02"));
+
+        AudioClipData again = library.Make("Music03");
+        Assert.NotSame(map, again);
+        Assert.Equal(map.Samples, again.Samples);
+        Assert.Equal(battle.Samples, library.Make("01").Samples);
+        Assert.Same(click, library.Make("Click"));
     }
 
     [Fact]
