@@ -79,10 +79,18 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (text.Count > 0) Reach(Bounds.Turned(centre, size, rotation));
         var slot = Upload(texture);
         var d = slot.Density;
-        var src = new Rectangle(slot.X + source.X * d, slot.Y + source.Y * d, (flipX ? -source.Width : source.Width) * d, (flipY ? -source.Height : source.Height) * d);
-        var dst = new Rectangle(centre.X, centre.Y, size.X, size.Y);
+        var src = new RectF(source.X * d, source.Y * d, source.Width * d, source.Height * d);
+        var place = new RectF(0, 0, 1, 1);
+        if (slot.Kept is { } kept)
+        {
+            if (SpritePart.Of(src, kept, flipX, flipY) is not { } part) return;
+            (src, place) = part;
+        }
+        var from = new Rectangle(slot.X + src.X, slot.Y + src.Y, flipX ? -src.Width : src.Width, flipY ? -src.Height : src.Height);
+        var dst = new Rectangle(centre.X, centre.Y, size.X * place.Width, size.Y * place.Height);
+        var origin = size / 2 - new Vector2(size.X * place.X, size.Y * place.Y);
         calls.Note(slot.Texture.Id, DrawCallCounter.Primitive.Quads);
-        DrawTexturePro(slot.Texture, src, dst, size / 2, rotation, ToColor(tint));
+        DrawTexturePro(slot.Texture, from, dst, origin, rotation, ToColor(tint));
     }
 
     public void DrawRect(Vector2 centre, Vector2 size, float rotation, Color4 color)
@@ -210,7 +218,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private AtlasSlot Upload(TextureRef t)
     {
         if (t.Native is AtlasSlot ready) return ready;
-        var slot = atlas.Add(platform.Art.PixelsOf(t));
+        var slot = atlas.Add(platform.Art.PixelsOf(t), trim: true);
         t.Native = slot;
         platform.Art.Uploaded(t);
         uploaded.Add(t);

@@ -10,22 +10,40 @@ internal class AtlasTexture(Texture2D texture)
     public Texture2D Texture = texture;
 }
 
-/// <summary>Where an uploaded picture lives: a texture, the picture's corner in it, and the picture's pixels per unit.</summary>
+/// <summary>
+/// Where an uploaded picture lives: a texture, where the picture's corner is in it, and the
+/// picture's pixels per unit. A sprite's wholly transparent margins are not stored: only its
+/// <see cref="Kept"/> part is (null: all of it), and the corner is where it would be.
+/// </summary>
 internal sealed record AtlasSlot(AtlasTexture Holder, float X, float Y, bool OwnTexture, float Density = 1)
 {
     public Texture2D Texture => Holder.Texture;
+
+    public PixelRect? Kept { get; init; }
+}
+
+/// <summary>A rectangle of a picture's pixels.</summary>
+internal readonly record struct PixelRect(int X, int Y, int Width, int Height)
+{
+    public int Right => X + Width;
+    public int Bottom => Y + Height;
 }
 
 /// <summary>
 /// Packs small pictures into shared pages 2048 wide (shelf packing, edges extruded by a pixel so
 /// that smooth scaling does not bleed), so that a frame of sprites is drawn from few textures and
-/// raylib can batch it. A page starts 128 rows high and doubles, up to 2048, as its shelves need,
-/// so that it holds about what it is given. Big pictures get a texture of their own. The top-left
+/// raylib can batch it. A page starts 128 rows high and doubles, up to 1024, as its shelves need,
+/// so that it holds about what it is given. A sprite is stored without its transparent margins
+/// (a figure's frame is mostly air). Big pictures get a texture of their own. The top-left
 /// 4 × 4 of page 0 is white, for raylib's shapes.
 /// </summary>
 internal sealed unsafe partial class TextureAtlas(Func<bool> clipped) : IDisposable
 {
     public const int PageSize = 2048;
+
+    // A full page is a new page rather than a taller one: growing copies the page into one twice
+    // its height, and from 1024 rows to 2048 that moment alone would hold 24 MB of pages.
+    public const int PageRows = 1024;
     public const int MaxPacked = 256;
     private const int FirstHeight = 128;
     private const int Pad = 1;
@@ -47,16 +65,48 @@ internal sealed unsafe partial class TextureAtlas(Func<bool> clipped) : IDisposa
     /// <summary>Raised when a page moved to a bigger texture (the first page carries the shapes' white corner).</summary>
     public event Action? Grew;
 
-    public AtlasSlot Add(PixelImage px)
+    /// <summary>Packs <paramref name="px"/>; with <paramref name="trim"/>, only the part of it that is not wholly transparent.</summary>
+    public AtlasSlot Add(PixelImage px, bool trim = false)
     {
         if (px.Width > MaxPacked || px.Height > MaxPacked) return Own(px);
-        var w = px.Width + 2 * Pad;
-        var h = px.Height + 2 * Pad;
+        var kept = trim ? VisiblePart(px) : new PixelRect(0, 0, px.Width, px.Height);
+        var w = kept.Width + 2 * Pad;
+        var h = kept.Height + 2 * Pad;
         foreach (var page in pages)
-            if (TryPlace(page, w, h, out var x, out var y)) return Upload(page, px, x, y);
+            if (TryPlace(page, w, h, out var x, out var y)) return Upload(page, px, kept, x, y);
         var fresh = NewPage();
         TryPlace(fresh, w, h, out var fx, out var fy);
-        return Upload(fresh, px, fx, fy);
+        return Upload(fresh, px, kept, fx, fy);
+    }
+
+    /// <summary>
+    /// The smallest rectangle outside which the picture is wholly transparent, with a pixel of its
+    /// transparent surround where it has one: smooth scaling then fades out at the edge exactly as
+    /// in the whole picture. A picture with nothing visible keeps one pixel.
+    /// </summary>
+    internal static PixelRect VisiblePart(PixelImage px)
+    {
+        int left = px.Width, right = -1, top = -1, bottom = -1;
+        var rgba = px.Rgba;
+        for (var y = 0; y < px.Height; y++)
+        {
+            var row = y * px.Width * 4;
+            var first = 0;
+            while (first < px.Width && rgba[row + first * 4 + 3] == 0) first++;
+            if (first == px.Width) continue;
+            var last = px.Width - 1;
+            while (rgba[row + last * 4 + 3] == 0) last--;
+            left = Math.Min(left, first);
+            right = Math.Max(right, last);
+            if (top < 0) top = y;
+            bottom = y;
+        }
+        if (top < 0) return new PixelRect(0, 0, 1, 1);
+        left = Math.Max(0, left - 1);
+        top = Math.Max(0, top - 1);
+        right = Math.Min(px.Width - 1, right + 1);
+        bottom = Math.Min(px.Height - 1, bottom + 1);
+        return new PixelRect(left, top, right - left + 1, bottom - top + 1);
     }
 
     private bool TryPlace(Page p, int w, int h, out int x, out int y)
@@ -68,7 +118,7 @@ internal sealed unsafe partial class TextureAtlas(Func<bool> clipped) : IDisposa
             p.X = 0;
         }
         x = y = 0;
-        if (p.ShelfY + h > PageSize) return false;
+        if (p.ShelfY + h > PageRows) return false;
         if (p.ShelfY + h > p.Texture.Height) Grow(p, p.ShelfY + h);
         x = p.X;
         y = p.ShelfY;
@@ -110,7 +160,7 @@ internal sealed unsafe partial class TextureAtlas(Func<bool> clipped) : IDisposa
     {
         var height = p.Texture.Height;
         while (height < rows) height *= 2;
-        var bigger = EmptyTexture(Math.Min(height, PageSize));
+        var bigger = EmptyTexture(Math.Min(height, PageRows));
         Rlgl.DrawRenderBatchActive(); // queued quads may still use the old texture
         CopyOnGpu(p.Texture, bigger);
         UnloadTexture(p.Texture);
@@ -141,22 +191,27 @@ internal sealed unsafe partial class TextureAtlas(Func<bool> clipped) : IDisposa
         if (clip) Rlgl.EnableScissorTest();
     }
 
-    private static AtlasSlot Upload(Page page, PixelImage px, int x, int y)
+    // The kept part goes up with its edge pixels repeated once around it.
+    private static AtlasSlot Upload(Page page, PixelImage px, PixelRect kept, int x, int y)
     {
-        var w = px.Width + 2 * Pad;
-        var h = px.Height + 2 * Pad;
+        var w = kept.Width + 2 * Pad;
+        var h = kept.Height + 2 * Pad;
         var padded = new byte[w * h * 4];
         for (var row = 0; row < h; row++)
         {
-            var sy = Math.Clamp(row - Pad, 0, px.Height - 1);
-            for (var col = 0; col < w; col++)
+            var sy = kept.Y + Math.Clamp(row - Pad, 0, kept.Height - 1);
+            var from = px.Rgba.AsSpan((sy * px.Width + kept.X) * 4, kept.Width * 4);
+            var to = padded.AsSpan(row * w * 4, w * 4);
+            from.CopyTo(to[(Pad * 4)..]);
+            for (var p = 0; p < Pad; p++)
             {
-                var sx = Math.Clamp(col - Pad, 0, px.Width - 1);
-                Buffer.BlockCopy(px.Rgba, (sy * px.Width + sx) * 4, padded, (row * w + col) * 4, 4);
+                from[..4].CopyTo(to[(p * 4)..]);
+                from[^4..].CopyTo(to[((w - 1 - p) * 4)..]);
             }
         }
         fixed (byte* data = padded) UpdateTextureRec(page.Texture, new Rectangle(x, y, w, h), data);
-        return new AtlasSlot(page, x + Pad, y + Pad, false, px.Density);
+        var whole = kept == new PixelRect(0, 0, px.Width, px.Height);
+        return new AtlasSlot(page, x + Pad - kept.X, y + Pad - kept.Y, false, px.Density) { Kept = whole ? null : kept };
     }
 
     private AtlasSlot Own(PixelImage px)
