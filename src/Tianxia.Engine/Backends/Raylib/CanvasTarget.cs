@@ -31,8 +31,28 @@ internal sealed class CanvasTarget : IDisposable
         Box = box;
         if (Ready && Texture.Texture.Width == box.Width && Texture.Texture.Height == box.Height) return;
         if (Ready) UnloadRenderTexture(Texture);
-        Texture = LoadRenderTexture(box.Width, box.Height);
+        Texture = ColourTarget(box.Width, box.Height);
         SetTextureFilter(Texture.Texture, TextureFilter.Point);
+    }
+
+    // Colour only: the canvas is drawn in order and never tested for depth, and a depth buffer the
+    // window's size would be 4 more bytes a pixel to keep (3 MB at 1024 x 768) and to clear each frame.
+    private static unsafe RenderTexture2D ColourTarget(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        Rlgl.EnableFramebuffer(target.Id);
+        target.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(target.Id)) Log.Error($"the canvas's {width}x{height} render target is incomplete");
+        Rlgl.DisableFramebuffer();
+        return target;
     }
 
     /// <summary>Draws the canvas into the window at its letterbox place (render textures are stored upside down).</summary>
