@@ -124,10 +124,11 @@ public sealed class SoundController
     }
 
     // A piece is mixed in floats, twice the size of its finished samples, and that surface is
-    // garbage once the piece is made. Collected now (a few milliseconds), the next piece reuses
-    // its room instead of the heap growing by one surface a piece.
+    // garbage once the piece is made. Collected now (a few milliseconds) with the large objects
+    // moved together and the room they leave handed back: a plain collection frees the surface
+    // but keeps its 10 MB resident for a next piece that may never come.
     private static void CollectMixingSurface() =>
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     private bool IsReady(string name) => !warming.ContainsKey(name);
 
