@@ -5,9 +5,9 @@ using Tianxia.Engine;
 namespace Tianxia.Art;
 
 /// <summary>
-/// Keeps a few slow pictures (the title's) as files in a folder once painted, so that a later run
-/// reads them instead of painting them again, and can start them on workers before the game has a
-/// window. A file is used only when it was written by this very build for the same density and its
+/// Keeps a few slow pictures (the title's, the map's) as files in a folder once painted, so that a
+/// later run reads them instead of painting them again, and can start them on workers before the
+/// game has a window. A file is used only when it was written by this very build for the same density and its
 /// pixels pass their checksum; any other file is painted over. Other pictures go straight to the
 /// painters.
 /// </summary>
@@ -50,11 +50,11 @@ public sealed class PictureCache : IArtSource
         return early?.GetAwaiter().GetResult() ?? ReadOrPaint(name, density);
     }
 
-    /// <summary>Starts reading or painting the kept pictures on workers; <see cref="Paint(string, float)"/> then waits for them.</summary>
-    public void StartEarly(float density)
+    /// <summary>Starts reading or painting kept pictures on workers; <see cref="Paint(string, float)"/> then waits for them.</summary>
+    public void StartEarly(IEnumerable<string> names, float density)
     {
         lock (started)
-            foreach (var name in kept)
+            foreach (var name in names.Where(kept.Contains))
                 started.TryAdd((name, density), Task.Run(() => ReadOrPaint(name, density)));
     }
 

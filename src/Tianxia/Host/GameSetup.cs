@@ -1,5 +1,6 @@
 using Tianxia.Ads;
 using Tianxia.Art;
+using Tianxia.Art.Map;
 using Tianxia.Engine;
 using Tianxia.Records;
 using Tianxia.Settings;
@@ -41,6 +42,12 @@ internal static class GameSetup
     public static IEnumerable<string> StartPictures =>
         [Pictures.TitleBackground, Pictures.TitleLogo, Pictures.Button, .. IconCommand.WindowIconNames];
 
+    /// <summary>
+    /// The pictures kept in the cache: those of the start and the strategy map, which takes a third
+    /// of a second to paint and is shown at every return to the map and behind the domestic phase.
+    /// </summary>
+    private static IEnumerable<string> KeptPictures => [.. StartPictures, StrategyMapPainter.StrategyName];
+
     /// <summary>What is begun on workers before the window opens, and taken up once it is open.</summary>
     internal sealed record EarlyWork(Task<PictureCache> Art, Task<(byte[] Ttf, int[] Codepoints)> Font);
 
@@ -54,9 +61,9 @@ internal static class GameSetup
         var build = typeof(GameSetup).Assembly.ManifestModule.ModuleVersionId;
         var art = Task.Run(() =>
         {
-            var cache = new PictureCache(new ArtLibrary(), folder, StartPictures, build);
+            var cache = new PictureCache(new ArtLibrary(), folder, KeptPictures, build);
             // Pictures are painted at 1 pixel a unit until the window has shown its first frame.
-            if (window) cache.StartEarly(density: 1);
+            if (window) cache.StartEarly(StartPictures, density: 1);
             return cache;
         });
         var font = Task.Run(() =>

@@ -91,7 +91,7 @@ public sealed class PictureCacheTests : IDisposable
     public void PicturesStartedEarlyArePaintedOnceAndOthersAreNotKept()
     {
         var cache = Cache();
-        cache.StartEarly(density: 1);
+        cache.StartEarly([Kept, "Other"], density: 1);
         var first = cache.Paint(Kept, 1);
         cache.Paint("Other", 1);
         cache.Paint("Other", 1);
