@@ -7,9 +7,9 @@ namespace Tianxia.Art;
 /// <summary>
 /// Keeps a few slow pictures (the title's, the map's) as files in a folder once painted, so that a
 /// later run reads them instead of painting them again, and can start them on workers before the
-/// game has a window. A file is used only when it was written by this very build for the same density and its
-/// pixels pass their checksum; any other file is painted over. Other pictures go straight to the
-/// painters.
+/// game has a window. A file is used only when it was written by this very build for the same
+/// density and its pixels pass their checksum; any other file is painted over. Other pictures go
+/// straight to the painters.
 /// </summary>
 public sealed class PictureCache : IArtSource
 {

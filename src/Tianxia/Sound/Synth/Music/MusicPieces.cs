@@ -209,6 +209,6 @@ internal static class MusicPieces
     {
         Mode = mode, FinalHz = finalHz, Tempo = tempo, PhraseBars = 4, Form = form, Seed = seed * 1009,
         Head = head, Cells = Driving, Repeats = 1.1f, Bass = bass, Drone = 0.05f, Drums = drums, Reverb = 0.15f,
-        Layers = Parts(parts), ForBattle = true,
+        Layers = Parts(parts),
     };
 }

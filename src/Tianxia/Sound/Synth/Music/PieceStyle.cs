@@ -134,9 +134,6 @@ internal sealed record PieceStyle
 
     public Layer LayersOf(int phrase) => Layers is { } l ? l[phrase % l.Count] : Layer.All;
 
-    /// <summary>A battle's piece: one of several, heard for a battle at a time.</summary>
-    public bool ForBattle { get; init; }
-
     public int Bars => Form.Length * PhraseBars;
     public int TotalBeats => Bars * BeatsPerBar;
     public double Seconds => TotalBeats * 60.0 / Tempo;
